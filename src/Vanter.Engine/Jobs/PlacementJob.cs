@@ -1,0 +1,22 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Engine.Jobs;
+
+/// <summary>Work that writes the placement of one object per index (each index owns its object).</summary>
+public interface IJobParallelForPlacement
+{
+    void Execute(int index, Placement placement);
+}
+
+/// <summary>
+/// Binds a placement job to the placements it writes, so it can be scheduled as a parallel-for. Create it once and
+/// schedule it every frame: nothing is allocated per run.
+/// </summary>
+public sealed class PlacementJob(Placement[] placements, IJobParallelForPlacement job) : IJobParallelFor
+{
+    public Placement[] Placements { get; } = placements;
+
+    public void Execute(int index) => job.Execute(index, Placements[index]);
+
+    public JobHandle Schedule(JobRunner runner, int batchSize) => runner.Schedule(this, Placements.Length, batchSize);
+}

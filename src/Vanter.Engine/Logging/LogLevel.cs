@@ -1,0 +1,3 @@
+namespace Vanter.Engine.Logging;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Vanter.Engine.Maths;
+
+/// <summary>Linear RGBA colour with components usually in [0, 1].</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1f, 1f, 1f);
+    public static readonly Color Black = new(0f, 0f, 0f);
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color Red = new(1f, 0f, 0f);
+    public static readonly Color Green = new(0f, 1f, 0f);
+    public static readonly Color Blue = new(0f, 0f, 1f);
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        string s = hex.TrimStart('#');
+        if (s.Length != 6 && s.Length != 8) throw new FormatException($"colour '{hex}' is not #RRGGBB or #RRGGBBAA");
+        byte P(int i) => byte.Parse(s.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+    }
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Mathx.Clamp01(t);
+        return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
+
+    public Color WithAlpha(float a) => this with { A = a };
+
+    public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
+
+    public byte R8 => ToByte(R);
+    public byte G8 => ToByte(G);
+    public byte B8 => ToByte(B);
+    public byte A8 => ToByte(A);
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Mathx.Clamp01(v) * 255f);
+}
