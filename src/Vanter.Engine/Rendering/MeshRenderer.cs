@@ -1,0 +1,18 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's placement with a material. Static renderers never move after the scene is built, so the
+/// renderer may merge them into chunked meshes.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh;
+    public Material? Material;
+
+    /// <summary>Set before the object first becomes active; the renderer bakes static geometry once.</summary>
+    public bool IsStatic;
+
+    public bool CastShadows = true;
+}

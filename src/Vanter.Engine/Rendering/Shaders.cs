@@ -1,0 +1,11 @@
+namespace Vanter.Engine.Rendering;
+
+/// <summary>Names of the shaders every renderer provides.</summary>
+public static class Shaders
+{
+    /// <summary>One sun, ambient light and distance fog, lit by vertex colour times material colour.</summary>
+    public const string Lit = "Lit";
+
+    /// <summary>Colour only, no lighting or fog: markers, web lines, sky details.</summary>
+    public const string Unlit = "Unlit";
+}
