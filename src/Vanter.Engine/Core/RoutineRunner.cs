@@ -44,6 +44,18 @@ public sealed class RoutineRunner
             if (!Alive(r) || r.WaitKind == Routine.Kind.EndOfFrame || r.LastStepFrame == clock.FrameCount) continue;
             if (r.Ready(clock)) r.Step(clock);
         }
+        // A routine that waits for another resumes in the frame the other one ends, whatever their order in the list.
+        for (bool progressed = true; progressed;)
+        {
+            progressed = false;
+            for (int i = 0; i < routines.Count; i++)
+            {
+                Routine r = routines[i];
+                if (!Alive(r) || r.WaitKind != Routine.Kind.Routine || !r.Awaited!.IsDone) continue;
+                r.Step(clock);
+                progressed = true;
+            }
+        }
         routines.RemoveAll(r => r.IsDone);
     }
 

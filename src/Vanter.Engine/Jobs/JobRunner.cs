@@ -133,7 +133,7 @@ public sealed class JobRunner : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        signal.Release(workers.Length);
+        if (workers.Length > 0) signal.Release(workers.Length);
         foreach (Thread t in workers) t.Join();
     }
 }

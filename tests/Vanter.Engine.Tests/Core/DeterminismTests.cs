@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vanter.Engine.Core;
+
+namespace Vanter.Engine.Tests.Core;
+
+public class DeterminismTests
+{
+    /// <summary>Wanders with the seeded source and spawns and destroys objects on routines.</summary>
+    private sealed class Wanderer : Component
+    {
+        private Vector3 velocity;
+
+        protected internal override void Start() => StartRoutine(Spawner());
+
+        protected internal override void Update()
+        {
+            velocity += new Vector3(Random.Range(-1f, 1f), 0f, Random.Range(-1f, 1f)) * Time.DeltaTime;
+            Placement.Position += velocity * Time.DeltaTime;
+            Placement.Rotation *= Maths.Quat.Euler(0f, Random.Range(-90f, 90f) * Time.DeltaTime, 0f);
+        }
+
+        private System.Collections.IEnumerator Spawner()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(Random.Range(0.05f, 0.3f));
+                SceneObject o = Scene.CreateObject("spark", Placement.Position + Vector3.UnitY * Random.Range(0, 5), Quaternion.Identity);
+                Scene.Destroy(o, Random.Range(0.1f, 1f));
+            }
+        }
+    }
+
+    private static ulong Run(ulong seed)
+    {
+        using var t = new TestHost(seed, s =>
+        {
+            for (int i = 0; i < 20; i++) s.CreateObject($"w{i}").AddComponent<Wanderer>();
+        });
+        t.Frames(300, 1f / 60f);
+        return GameLoop.StateHash(t.Scene);
+    }
+
+    [Fact]
+    public void TheSameSeedAndFrameTimesGiveTheSameGame()
+    {
+        Assert.Equal(Run(42), Run(42));
+        Assert.NotEqual(Run(42), Run(43));
+    }
+
+    [Fact]
+    public void RandomBoundsFollowTheRules()
+    {
+        var r = new SeededRandom(5);
+        for (int i = 0; i < 10_000; i++)
+        {
+            Assert.InRange(r.Range(0, 3), 0, 2);
+            Assert.InRange(r.Range(2f, 4f), 2f, 4f);
+        }
+        Assert.Equal(7, r.Range(7, 7));
+        var a = new SeededRandom(9);
+        var b = new SeededRandom(9);
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.NextUInt()), Enumerable.Range(0, 20).Select(_ => b.NextUInt()));
+    }
+}

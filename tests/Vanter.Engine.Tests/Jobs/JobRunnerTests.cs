@@ -1,0 +1,94 @@
+using Vanter.Engine.Core;
+using Vanter.Engine.Jobs;
+
+namespace Vanter.Engine.Tests.Jobs;
+
+public sealed class JobRunnerTests : IDisposable
+{
+    private readonly JobRunner runner = new(workerCount: 3);
+
+    public void Dispose() => runner.Dispose();
+
+    private sealed class Squares(int[] input, int[] output) : IJobParallelFor
+    {
+        public void Execute(int index) => output[index] = input[index] * input[index];
+    }
+
+    private sealed class Thrower : IJobParallelFor
+    {
+        public void Execute(int index)
+        {
+            if (index == 37) throw new InvalidOperationException("bad walker 37");
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 0)]
+    [InlineData(1000, -5)]
+    [InlineData(1000, 64)]
+    [InlineData(7, 100)]
+    [InlineData(0, 8)]
+    public void ParallelForCoversEveryIndexOnce(int length, int batch)
+    {
+        int[] input = Enumerable.Range(0, length).ToArray();
+        int[] output = new int[length];
+        runner.Schedule(new Squares(input, output), length, batch).Complete();
+        Assert.Equal(input.Select(i => i * i), output);
+    }
+
+    [Fact]
+    public void AJobExceptionSurfacesOnTheMainThread()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => runner.Run(new Thrower(), 100, 4));
+        Assert.Equal("bad walker 37", e.Message);
+        // The runner is still usable afterwards.
+        int[] output = new int[10];
+        runner.Run(new Squares(Enumerable.Range(0, 10).ToArray(), output), 10, 1);
+        Assert.Equal(81, output[9]);
+    }
+
+    private sealed class Once : IJob
+    {
+        public int Runs;
+        public int Thread;
+        public void Execute()
+        {
+            Runs++;
+            Thread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void ASingleJobRunsOnce()
+    {
+        var job = new Once();
+        JobHandle h = runner.Schedule(job);
+        h.Complete();
+        h.Complete();
+        Assert.Equal(1, job.Runs);
+    }
+
+    [Fact]
+    public void JobsCompleteWithoutWorkers()
+    {
+        using var inline = new JobRunner(workerCount: 0);
+        int[] output = new int[50];
+        inline.Run(new Squares(Enumerable.Range(0, 50).ToArray(), output), 50, 0);
+        Assert.Equal(49 * 49, output[49]);
+    }
+
+    private sealed class Lift : IJobParallelForPlacement
+    {
+        public void Execute(int index, Placement placement) => placement.LocalPosition = new System.Numerics.Vector3(index, 1f, 0f);
+    }
+
+    [Fact]
+    public void PlacementJobsWriteEachObject()
+    {
+        using var t = new TestHost();
+        Placement[] ps = Enumerable.Range(0, 200).Select(i => t.Scene.CreateObject($"p{i}").Placement).ToArray();
+        var job = new PlacementJob(ps, new Lift());
+        for (int frame = 0; frame < 3; frame++) job.Schedule(runner, 16).Complete();
+        Assert.All(ps.Select((p, i) => (p, i)), x => Assert.Equal(new System.Numerics.Vector3(x.i, 1f, 0f), x.p.Position));
+    }
+}

@@ -1,0 +1,28 @@
+using Vanter.Engine.Logging;
+
+namespace Vanter.Engine.Tests.Logging;
+
+public class LogTests
+{
+    [Fact]
+    public void LinesReachEverySinkAboveTheLevel()
+    {
+        string path = Path.Combine(Directory.CreateTempSubdirectory("vanter-log-").FullName, "state", "vanter.log");
+        using var file = new FileLogSink(path);
+        var log = new Log(file);
+        log.AddSink(new MemoryLogSink());
+        log.Debug("hidden");
+        log.Info("Hit enemy Thug for 10");
+        log.Warning("HudMarker is missing its target");
+
+        Assert.Equal(new[] { "Hit enemy Thug for 10", "warning: HudMarker is missing its target" }, File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void AnUnwritableFolderIsSkippedQuietly()
+    {
+        using var file = new FileLogSink("/proc/vanter-cannot-write/vanter.log");
+        Assert.False(file.IsOpen);
+        file.Write(LogLevel.Info, "nothing happens");
+    }
+}
