@@ -2,7 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 
-namespace Vanter.Game.Hero;
+namespace Vanter.Game;
 
 /// <summary>Small stateless helpers shared by the hero modules, the camera and the zip-point search.</summary>
 public static class MathfUtils

@@ -1,4 +1,4 @@
-namespace Vanter.Game.Hero;
+namespace Vanter.Game;
 
 /// <summary>A damped spring on one value; the web line uses it to wobble a fresh shot before it settles.</summary>
 public sealed class Spring

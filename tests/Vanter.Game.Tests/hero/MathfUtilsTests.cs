@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Game.Hero;
 
 namespace Vanter.Game.Tests.Hero;
 

@@ -1,4 +1,3 @@
-using Vanter.Game.Hero;
 
 namespace Vanter.Game.Tests.Hero;
 

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Game;
+
+/// <summary>
+/// The one place where the look input and the two action buttons are defined, from the virtual controls, touches and
+/// the mouse. One per scene: a second one removes itself. Key 9 toggles the cursor lock for desktop play.
+/// </summary>
+public sealed class InputManager : Component
+{
+    /// <summary>Template of a web line the car chase clones for extra webs.</summary>
+    public Template? _web;
+
+    public Template? _fakeWeb;
+
+    /// <summary>The scene's registered instance. Kept per scene rather than per process, so several games can run side by side.</summary>
+    public static InputManager? Instance(Scene scene) => scene.Services.Get<Registration>()?.Manager;
+
+    private sealed record Registration(InputManager Manager);
+
+    private IInput? Input => InputSystem.Of(Host);
+
+    protected internal override void Awake()
+    {
+        InputManager? existing = Instance(Scene);
+        if (existing is not null && existing != this && !existing.IsDestroyed)
+        {
+            Scene.Destroy(this);
+            return;
+        }
+        Scene.Services.Set(new Registration(this));
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance(Scene) == this) Scene.Services.Remove<Registration>();
+    }
+
+    protected internal override void Update()
+    {
+        IInput? input = Input;
+        if (input is null || !input.GetKeyDown(KeyCode.Alpha9)) return;
+        bool hide = input.CursorVisible;
+        input.CursorVisible = !hide;
+        input.CursorLocked = hide;
+    }
+
+    public Vector2 LStick()
+    {
+        VirtualControls? c = Input?.Virtual;
+        return c is null ? Vector2.Zero : new Vector2(c.GetAxis("Horizontal"), c.GetAxis("Vertical"));
+    }
+
+    /// <summary>
+    /// This frame's look delta in degrees before sensitivity (x yaw, y pitch): the virtual look stick, else drags on the
+    /// right half of a touch screen, else the mouse.
+    /// </summary>
+    public Vector2 RStick()
+    {
+        IInput? input = Input;
+        if (input is null) return Vector2.Zero;
+        Vector2 s = new Vector2(input.Virtual.GetAxis("Joy X"), input.Virtual.GetAxis("Joy Y")) * 5f;
+        if (s.Length() > 0.1f) return s;
+
+        if (HasRealTouches(input))
+        {
+            int half = ScreenInfo.Of(Host).Width / 2;
+            Vector2 result = s;
+            for (int i = 0; i < input.TouchCount; i++)
+            {
+                Touch t = input.GetTouch(i);
+                if (t.Position.X > half) result = new Vector2(t.DeltaPosition.X / 3f, t.DeltaPosition.Y / -3.5f);
+            }
+            return result;
+        }
+        return new Vector2(input.GetAxis("Mouse X") * 5f, input.GetAxis("Mouse Y") * -5f);
+    }
+
+    /// <summary>"Run": pressed this frame with <paramref name="buttonDown"/>, else held (button, or its axis above 0.3).</summary>
+    public bool R2Input(bool buttonDown)
+    {
+        VirtualControls? c = Input?.Virtual;
+        if (c is null) return false;
+        return buttonDown ? c.GetButtonDown("Run") : c.GetButton("Run") || c.GetAxis("Run") > 0.3f;
+    }
+
+    /// <summary>"Jump": pressed this frame with <paramref name="buttonDown"/>, else held.</summary>
+    public bool AInput(bool buttonDown)
+    {
+        VirtualControls? c = Input?.Virtual;
+        if (c is null) return false;
+        return buttonDown ? c.GetButtonDown("Jump") : c.GetButton("Jump");
+    }
+
+    // On desktop the mouse stands in for a finger; only real fingers make the right half a look pad.
+    private static bool HasRealTouches(IInput input)
+    {
+        for (int i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).FingerId != OnScreenControls.MouseFingerId) return true;
+        return false;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Vanter.Engine.Animation;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Physics;
+
+namespace Vanter.Game;
+
+public sealed partial class Vanter
+{
+    private static readonly int WallCrash = AnimatorHash.Of("WallCrash");
+    private static readonly int CamShake = AnimatorHash.Of("CamShake");
+
+    /// <summary>Applies the decaying impulse velocity <see cref="force"/>; a tiny impulse is not applied but still decays.</summary>
+    public void UpdateForce()
+    {
+        float dt = Time.DeltaTime;
+        if (force.Length() > 0.2f) characterController?.Move(force * dt * forceMultiplier);
+        force = Vec.Lerp(force, Vector3.Zero, dt * 3f);
+    }
+
+    /// <summary>The switch between on foot and airborne, the glide blend by height, and the wall crash that ends a quick zip.</summary>
+    public void UpdateAir()
+    {
+        float dt = Time.DeltaTime;
+        bool onGround = ground?.hit ?? false;
+        if (!onGround && CurrentState == state.Movement) CurrentState = state.Air;
+        if (onGround && CurrentState == state.Air) CurrentState = state.Movement;
+
+        if (AirCurrent().IsName(HeroAnimation.JumpGlide))
+        {
+            float target = Mathx.Lerp(1f, 0f, Mathx.Clamp(height?.height ?? 0f, 0f, 10f) / 10f);
+            airTime = Mathx.Lerp(airTime, target, dt * 7f);
+        }
+        else
+        {
+            airTime = 0f;
+        }
+        anim?.SetFloat(HeroAnimation.AirTime, airTime);
+
+        if (isQuickZip && Scene.Physics().Raycast(Placement.Position + Vec.Up, Placement.Forward, out RaycastHit hit, 1f, crawl.layerMask))
+        {
+            anim?.CrossFadeInFixedTime(WallCrash, 0.08f);
+            camControl?.animator?.Play(CamShake);
+            Placement.Rotation = Quat.LookRotation(-hit.Normal, Vec.Up);
+            force = Vector3.Zero;
+            if (speedLines is not null) speedLines.Weight = 0f;
+            swingSpeedMultiplier = 1f;
+        }
+    }
+
+    /// <summary>The release impulse of a swing: along the arc but always upward, between 10 and 25 before scaling.</summary>
+    public Vector3 FinalForce()
+    {
+        Vector3 d = swing.swingDirection;
+        Vector3 f = new Vector3(d.X, MathF.Abs(d.Y), d.Z) * swing.swingVelocity;
+        if (f.Length() < 10f) f = Placement.Forward * 10f + Vec.Up * 25f;
+        if (f.Length() > 25f) f = Vector3.Normalize(f) * 25f;
+        return f * ((anim?.GetFloat(HeroAnimation.Swing) ?? 0f) + 0.1f) * swingSpeedMultiplier;
+    }
+
+    /// <summary>The leap off a perch, fired by the perch-launch animation's event.</summary>
+    public void PointLaunchForce()
+    {
+        if (launchSmoke is not null) Scene.Instantiate(launchSmoke, Placement.Position, Quaternion.Identity);
+        CurrentState = state.Air;
+        _sounds?.WebSwingEndSounds(5f);
+        isJumping = true;
+        gravity = jumpHeight / 3f;
+        jumpCooldown = Time.Now + 0.2f;
+        Vector3 flat = Vec.Normalized(Vec.Flat(Placement.Forward));
+        force = flat * 50f + Vec.Up * (jumpHeight / 3f);
+        if (speedLines is not null) speedLines.Weight = 1f;
+        swingSpeedMultiplier += 0.3f;
+    }
+
+    /// <summary>The quick zip's pull: a wind-up while the line shoots out, then a yank toward the anchor until it arrives.</summary>
+    public IEnumerator ZipForce()
+    {
+        yield return Wait.Seconds(0.2f);
+        if (web is not null)
+        {
+            web.moveStrength = 15f;
+            web.damper = 15f;
+            web.SPIRAL_WIDTH = 2f;
+            web.grapple = true;
+        }
+        yield return Wait.Seconds(0.2f);
+        if (ground?.hit ?? false) yield break;
+        force = (Placement.Forward * 60f + Vec.Up * (jumpHeight / 3f)) * lastVelocity * swingSpeedMultiplier;
+        gravity = jumpHeight / 3f;
+        if (speedLines is not null) speedLines.Weight = 1f;
+        swingSpeedMultiplier += 0.15f;
+        WebAnimation? line = web;
+        if (line is not null) yield return Wait.Until(() => line.isReachedFully || line.IsDestroyed);
+        quickZipOnce = false;
+    }
+
+    /// <summary>Hit-stop: "AttackStuck" drops to 0 and comes back 0.08 s after the last landed hit.</summary>
+    public void FightStuck()
+    {
+        anim?.SetFloat(HeroAnimation.AttackStuck, 0f);
+        CancelInvoke(nameof(FightStuckInvoke));
+        Invoke(nameof(FightStuckInvoke), 0.08f);
+    }
+
+    private void FightStuckInvoke() => anim?.SetFloat(HeroAnimation.AttackStuck, 1f);
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Vanter.Engine.Animation;
+using Vanter.Engine.Input;
+using Vanter.Engine.Maths;
+
+namespace Vanter.Game;
+
+public sealed partial class Vanter
+{
+    /// <summary>
+    /// The hero's frame, in a fixed order: later steps see what earlier ones changed. A missing partner (camera, music,
+    /// sounds, speed lines) skips only the step that needs it.
+    /// </summary>
+    protected internal override void Update()
+    {
+        float dt = Time.DeltaTime;
+        IInput? input = InputSystem.Of(Host);
+        VirtualControls? controls = input?.Virtual;
+
+        // 1. Input.
+        InputManager? im = InputManager.Instance(Scene);
+        runInput = im?.R2Input(false) ?? false;
+        jumpInput = im?.AInput(true) ?? false;
+        zipInput = (controls?.GetButtonUp("Zip") ?? false) && !zipHoldInput;
+        zipHoldInput = false;
+
+        // 2.
+        if (speedLines is not null) speedLines.Weight = Mathx.Lerp(speedLines.Weight, 0f, dt * 1.25f);
+
+        // 3. Smoothed stick.
+        float h = controls?.GetAxis("Horizontal") ?? 0f;
+        float v = controls?.GetAxis("Vertical") ?? 0f;
+        inputDirSmooth.X = Mathx.MoveTowards(inputDirSmooth.X, h, dt * 8f);
+        inputDirSmooth.Y = Mathx.MoveTowards(inputDirSmooth.Y, v, dt * 8f);
+
+        // 4. What the animation is doing (as of the last evaluation).
+        ReadAnimationFlags();
+
+        // 5. Wind.
+        if (_sounds is not null)
+        {
+            float w = Mathx.Clamp01(Velocity() / 20f);
+            if (isSwinging || isSwingEnd) w *= 2f;
+            _sounds._windRange = Mathx.Lerp(_sounds._windRange, w, dt * 2f);
+        }
+
+        // 6. Camera-relative direction from the raw stick.
+        directionInput = CameraRelative(h, v);
+
+        // 7-8. The capsule follows the pose: centred on a wall, wider in a fight.
+        if (characterController is not null)
+        {
+            Vector3 centre = CurrentState == state.WallCralling ? Vector3.Zero : Vector3.UnitY;
+            characterController.Center = Vec.Lerp(characterController.Center, centre, dt * 7f);
+            characterController.Radius = Mathx.Lerp(characterController.Radius, isFighting ? 0.5f : 0.35f, dt * 5f);
+        }
+
+        // 9. Fall flag.
+        bool fall = FallingDecision(dt);
+        bool onGround = ground?.hit ?? false;
+        if (!onGround) lastFall = fall;
+
+        // 10. Falling timer.
+        if (AirCurrent().IsTag(HeroAnimation.TagFall))
+        {
+            fallingTimer += dt;
+            if (speedLines is not null) speedLines.Weight = Mathx.Clamp01(Velocity() / 20f);
+        }
+        else if (fallingTimer > 0f)
+        {
+            fallingTimer = 0f;
+        }
+
+        // 11-14.
+        anim?.SetBool(HeroAnimation.Fall, fall);
+        isFalling = AirCurrent().IsTag(HeroAnimation.TagFall) || AirNext().IsTag(HeroAnimation.TagFall);
+        airSpeedMultiplier = Mathx.MoveTowards(airSpeedMultiplier, 1f, dt);
+        SetLayerWeight(AdditiveLayer, fall ? 1f : 0f, fall ? 0.5f : 3f);
+
+        // 15-22. The modules.
+        UpdateMovement(inputDirSmooth.X, inputDirSmooth.Y, runInput, jumpInput);
+        UpdateCrawl();
+        UpdateSwing(runInput);
+        UpdateForce();
+        UpdateAir();
+        UpdateCarChase();
+        UpdateGrapple();
+        UpdateCombat();
+
+        // 23. Music.
+        UpdateMusic();
+    }
+
+    private AnimatorStateInfo AirCurrent() => anim?.GetCurrentState(AirLayer) ?? default;
+    private AnimatorStateInfo AirNext() => anim?.GetNextState(AirLayer) ?? default;
+
+    private void ReadAnimationFlags()
+    {
+        if (anim is null) return;
+        AnimatorStateInfo endCurrent = anim.GetCurrentState(SwingEndLayer);
+        AnimatorStateInfo endNext = anim.GetNextState(SwingEndLayer);
+        isSwingEnd = !endCurrent.IsName(HeroAnimation.NullState) && !endNext.IsName(HeroAnimation.NullState);
+
+        AnimatorStateInfo air = anim.GetCurrentState(AirLayer);
+        AnimatorStateInfo airNext = anim.GetNextState(AirLayer);
+        isQuickZip = air.IsTag(HeroAnimation.TagZip) && !airNext.IsTag(HeroAnimation.TagJump) && !isWallCrash;
+        isPointLaunch = air.IsName(HeroAnimation.ZipPointJump);
+        isGroundLaunch = air.IsName(HeroAnimation.GroundPointJump);
+        isWallCrash = (air.IsName(HeroAnimation.WallCrashState) || airNext.IsName(HeroAnimation.WallCrashState)) &&
+                      !airNext.IsTag(HeroAnimation.TagJump);
+    }
+
+    /// <summary>The stick turned into a flat world direction by the main camera's yaw; zero for a stick at rest.</summary>
+    private Vector3 CameraRelative(float h, float v)
+    {
+        float yaw = cam?.Placement.EulerAngles.Y ?? 0f;
+        Vector3 f = Vec.Normalized(Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, yaw, 0f)));
+        var r = new Vector3(f.Z, 0f, -f.X);
+        Vector3 d = Vec.Normalized(r * h + f * v);
+        return new Vector3(d.X, 0f, d.Z);
+    }
+
+    /// <summary>
+    /// Whether the hero counts as falling this frame. A fall starts only well above the ground (over 15 m), after both
+    /// cooldowns, and 0.2 s into the drop; once started it holds until ground, a swing, a wall or a zip ends it.
+    /// </summary>
+    private bool FallingDecision(float dt)
+    {
+        if (CurrentState is state.Swinging or state.WallCralling or state.CarChasing) return false;
+        if (isSwingEnd && !(anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false)) return false;
+        if (ground?.hit ?? false) return false;
+        if (CurrentState == state.ZipToPoint) return false;
+        bool fallParam = anim?.GetBool(HeroAnimation.Fall) ?? false;
+        if (fallParam || CurrentState == state.Crouch) return fallParam && CurrentState != state.Crouch;
+        float now = Time.Now;
+        if ((height?.height ?? 0f) > 15f && now > jumpCooldown && now > swingCooldown)
+        {
+            fallingTimer -= dt;
+            return fallingTimer < -0.2f;
+        }
+        return false;
+    }
+
+    private void UpdateMusic()
+    {
+        if (_music is null) return;
+        if (_music.isPlaying())
+        {
+            bgMusic = true;
+            if (CurrentState != state.Swinging && (ground?.hit ?? false)) bgMusic = false;
+        }
+        else if (CurrentState == state.Swinging || isQuickZip || isPointLaunch)
+        {
+            bgMusic = true;
+        }
+        _music.PlayBackgroundMusic(bgMusic, 0);
+    }
+}

@@ -1,0 +1,14 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Game;
+
+/// <summary>The background music player. Until the music tracks exist it only remembers what the hero wants.</summary>
+public sealed class BackgroundMusic : Component
+{
+    private bool playing;
+
+    public bool isPlaying() => playing;
+
+    /// <summary>Starts or stops the music of the given type (0 is the exploring theme).</summary>
+    public void PlayBackgroundMusic(bool _play, int type) => playing = _play;
+}

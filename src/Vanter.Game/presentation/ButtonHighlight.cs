@@ -1,0 +1,8 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Game;
+
+/// <summary>Highlights an on-screen button when the game wants the player to press it.</summary>
+public sealed class ButtonHighlight : Component
+{
+}

@@ -1,0 +1,15 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Game;
+
+/// <summary>The hero's sound effects. The hero writes the wind level and calls the web sounds where they happen.</summary>
+public sealed class VanterSounds : Component
+{
+    /// <summary>Wind loudness, 0 to 2 (doubled while swinging).</summary>
+    public float _windRange;
+
+    public void WebZipSounds(float delay) { }
+    public void WebSwingEndSounds(float volume) { }
+    public void WebStretchSounds() { }
+    public void WebSwingSounds() { }
+}
