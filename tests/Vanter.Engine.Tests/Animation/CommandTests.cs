@@ -128,4 +128,38 @@ public class CommandTests
         rig.Anim.SetBool(Animator.StringToHash("Fall"), true);
         Assert.Equal((2.5f, 3, true), (rig.Anim.GetFloat("Speed"), rig.Anim.GetInteger("Pose"), rig.Anim.GetBool("Fall")));
     }
+
+    [Fact]
+    public void ACrossFadeToThePlayingStateWithoutAnOffsetChangesNothing()
+    {
+        var (c, _) = AnimatorRig.Machine(("A", 0f, 1f, true), ("B", 90f, 1f, true));
+        using var rig = new AnimatorRig(c);
+        rig.Step(0.1f, 3);
+        rig.Anim.CrossFadeInFixedTime("A", 0.5f);
+        rig.Step();
+        Assert.False(rig.Anim.IsInTransition(0));
+        Assert.Equal(0.4f, rig.Anim.GetCurrentState(0).NormalizedTime, 3);
+        rig.Anim.CrossFade("A", 0.5f, 0, 0.25f); // with an offset it restarts there
+        rig.Step();
+        Assert.Equal(("A", "A"), (rig.Current(), rig.Next()));
+        Assert.Equal(0.35f, rig.Anim.GetNextState(0).NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void ACrossFadeDuringAFadeBlendsOnFromTheFrozenPose()
+    {
+        var (c, _) = AnimatorRig.Machine(("A", 0f, 1f, true), ("B", 90f, 1f, true), ("C", -90f, 1f, true));
+        using var rig = new AnimatorRig(c);
+        rig.Step();
+        rig.Anim.CrossFadeInFixedTime("B", 1f);
+        rig.Step(0.1f, 5);
+        float halfway = rig.SpinePitch;
+        rig.Anim.CrossFadeInFixedTime("C", 1f, 0, 0f);
+        rig.Step();
+        Assert.Equal(("A", "C", true), (rig.Current(), rig.Next(), rig.Anim.IsInTransition(0)));
+        Assert.InRange(rig.SpinePitch, halfway - 25f, halfway - 10f); // a tenth of the way from the frozen pose to C
+        rig.Step(0.1f, 10);
+        Assert.Equal("C", rig.Current());
+        Assert.Equal(-90f, rig.SpinePitch, 1);
+    }
 }
