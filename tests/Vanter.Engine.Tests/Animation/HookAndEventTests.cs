@@ -108,4 +108,20 @@ public class HookAndEventTests
         rig.Step(0.25f, 12);
         Assert.Single(rig.Sink.Lines, l => l.Contains("Nobody"));
     }
+
+    [Theory]
+    [InlineData(0f, "Step")]
+    [InlineData(1f, "Named run")]
+    public void BlendTreeChildrenWithoutWeightStaySilent(float speed, string expected)
+    {
+        var walk = new ClipBuilder("Walk", 1f, true).Rotate(HumanBone.Spine, 0f, 0f).Event(0.5f, "Step").Build();
+        var run = new ClipBuilder("Run", 1f, true).Rotate(HumanBone.Spine, 0f, 20f)
+            .Event(new AnimationEvent(0.5f, "Named") { StringParameter = "run" }).Build();
+        var c = new AnimatorController();
+        c.AddFloat("Speed", speed);
+        c.AddLayer("Base").AddState("Move", new BlendTree1D("Speed", (walk, 0f), (run, 1f)));
+        using var rig = new AnimatorRig(c);
+        rig.Step(0.1f, 8);
+        Assert.Equal([expected], rig.Probe.Calls);
+    }
 }

@@ -168,4 +168,19 @@ public class SkeletonAndIKTests
         Assert.Empty(setter.Layers);
         Assert.Equal(-0.74f, rig.Anim.GetBoneTransform(HumanBone.LeftHand)!.Position.X, 3);
     }
+
+    [Fact]
+    public void TheCallbackRunsOncePerLayerWithTheIKPassOn()
+    {
+        var (c, _) = AnimatorRig.Machine(("A", 0f, 1f, true));
+        c.Layers[0].IKPass = true;
+        c.AddLayer("Air").AddState("None");
+        AnimatorLayer swing = c.AddLayer("Swing");
+        swing.AddState("None");
+        swing.IKPass = true;
+        var setter = new GoalSetter { Goal = IKGoal.LeftHand, Target = new Vector3(-0.5f, 1.5f, 0.3f) };
+        using var rig = new AnimatorRig(c, hero => hero.AddComponent(setter));
+        rig.Step(0.1f, 2);
+        Assert.Equal([0, 2, 0, 2], setter.Layers);
+    }
 }
