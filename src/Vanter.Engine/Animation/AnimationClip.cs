@@ -29,11 +29,13 @@ public sealed class AnimationClip : Motion
         }
     }
 
+    /// <summary>The clip's name, for diagnostics.</summary>
     public string Name { get; }
 
     /// <summary>Seconds.</summary>
     public float Length { get; }
 
+    /// <summary>A looping clip wraps from its end to its start; otherwise it holds its last pose.</summary>
     public bool Loop { get; }
 
     /// <summary>Events sorted by time.</summary>

@@ -6,6 +6,7 @@ namespace Vanter.Engine.Animation;
 /// </summary>
 public sealed class AnimationEvent
 {
+    /// <summary>An event at <paramref name="time"/> seconds that calls <paramref name="methodName"/>.</summary>
     public AnimationEvent(float time, string methodName)
     {
         if (string.IsNullOrEmpty(methodName)) throw new ArgumentException("an event needs a method name", nameof(methodName));
@@ -16,9 +17,14 @@ public sealed class AnimationEvent
     /// <summary>Seconds from the clip's start.</summary>
     public float Time { get; }
 
+    /// <summary>The method called on the character's components.</summary>
     public string MethodName { get; }
+    /// <summary>Passed to a method that takes a float.</summary>
     public float FloatParameter { get; init; }
+    /// <summary>Passed to a method that takes an int.</summary>
     public int IntParameter { get; init; }
+    /// <summary>Passed to a method that takes a string.</summary>
     public string StringParameter { get; init; } = "";
+    /// <summary>Passed to a method that takes an object.</summary>
     public object? ObjectParameter { get; init; }
 }

@@ -24,11 +24,13 @@ public sealed partial class Animator
     // upper, middle, end bone of each goal's limb, in IKGoal order
     private static ReadOnlySpan<byte> Chains => [13, 14, 15, 17, 18, 19, 6, 7, 8, 10, 11, 12];
 
+    /// <summary>Sets a goal's world position (in the IK pass).</summary>
     public void SetIKPosition(IKGoal goal, Vector3 position)
     {
         if ((uint)goal < 4) goalPosition[(int)goal] = position;
     }
 
+    /// <summary>Sets a goal's world rotation: the rotation the hand or foot bone should take.</summary>
     public void SetIKRotation(IKGoal goal, Quaternion rotation)
     {
         if ((uint)goal < 4) goalRotation[(int)goal] = Quaternion.Normalize(rotation);
@@ -40,6 +42,7 @@ public sealed partial class Animator
         if ((uint)goal < 4) goalPositionWeight[(int)goal] = Math.Clamp(weight, 0f, 1f);
     }
 
+    /// <summary>0 keeps the animated end rotation, 1 takes the goal's; reset to 0 at the start of every evaluation.</summary>
     public void SetIKRotationWeight(IKGoal goal, float weight)
     {
         if ((uint)goal < 4) goalRotationWeight[(int)goal] = Math.Clamp(weight, 0f, 1f);
@@ -48,8 +51,11 @@ public sealed partial class Animator
     /// <summary>The goal's position: in the IK pass it starts as the animated world position of the limb's end.</summary>
     public Vector3 GetIKPosition(IKGoal goal) => (uint)goal < 4 ? goalPosition[(int)goal] : Vector3.Zero;
 
+    /// <summary>The goal's rotation: in the IK pass it starts as the animated world rotation of the limb's end.</summary>
     public Quaternion GetIKRotation(IKGoal goal) => (uint)goal < 4 ? goalRotation[(int)goal] : Quaternion.Identity;
+    /// <summary>The goal's position weight.</summary>
     public float GetIKPositionWeight(IKGoal goal) => (uint)goal < 4 ? goalPositionWeight[(int)goal] : 0f;
+    /// <summary>The goal's rotation weight.</summary>
     public float GetIKRotationWeight(IKGoal goal) => (uint)goal < 4 ? goalRotationWeight[(int)goal] : 0f;
 
     /// <summary>A point the knee or elbow should bend toward.</summary>
@@ -64,7 +70,9 @@ public sealed partial class Animator
         if ((uint)hint < 4) hintWeight[(int)hint] = Math.Clamp(weight, 0f, 1f);
     }
 
+    /// <summary>The hint's position: in the IK pass it starts as the animated knee or elbow.</summary>
     public Vector3 GetIKHintPosition(IKHint hint) => (uint)hint < 4 ? hintPosition[(int)hint] : Vector3.Zero;
+    /// <summary>The hint's weight; reset to 0 at the start of every evaluation.</summary>
     public float GetIKHintPositionWeight(IKHint hint) => (uint)hint < 4 ? hintWeight[(int)hint] : 0f;
 
     /// <summary>

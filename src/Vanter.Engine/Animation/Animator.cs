@@ -39,6 +39,7 @@ public sealed partial class Animator : Component
     /// <summary>True once a controller is bound and the bones exist.</summary>
     public bool IsReady => compiled is not null && bound;
 
+    /// <summary>Number of layers of the bound controller.</summary>
     public int LayerCount => layers.Length;
 
     protected internal override void Awake() => Bind();
@@ -121,6 +122,7 @@ public sealed partial class Animator : Component
         return -1;
     }
 
+    /// <summary>A layer's name, or "" for an unknown layer.</summary>
     public string GetLayerName(int layer) => compiled is not null && (uint)layer < (uint)layers.Length ? compiled.Layers[layer].Asset.Name : "";
 
     // ---- queries ----
@@ -165,6 +167,7 @@ public sealed partial class Animator : Component
     public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity) =>
         CrossFade(AnimatorHash.Of(stateName), normalizedDuration, layer, normalizedTimeOffset);
 
+    /// <summary>Relative cross-fade by name hash.</summary>
     public void CrossFade(int stateHash, float normalizedDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity) =>
         Queue(stateHash, layer, normalizedDuration, false, normalizedTimeOffset, play: false);
 
@@ -172,6 +175,7 @@ public sealed partial class Animator : Component
     public void CrossFadeInFixedTime(string stateName, float seconds, int layer = -1, float fixedTimeOffset = float.NegativeInfinity) =>
         CrossFadeInFixedTime(AnimatorHash.Of(stateName), seconds, layer, fixedTimeOffset);
 
+    /// <summary>Fixed-time cross-fade by name hash.</summary>
     public void CrossFadeInFixedTime(int stateHash, float seconds, int layer = -1, float fixedTimeOffset = float.NegativeInfinity) =>
         Queue(stateHash, layer, seconds, true, fixedTimeOffset, play: false);
 

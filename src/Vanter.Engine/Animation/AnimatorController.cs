@@ -10,9 +10,12 @@ public sealed class AnimatorController
     private readonly List<AnimatorLayer> layers = new();
     private CompiledController? compiled;
 
+    /// <summary>The parameters in the order added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+    /// <summary>The layers, base first.</summary>
     public IReadOnlyList<AnimatorLayer> Layers => layers;
 
+    /// <summary>Adds a parameter; names are unique.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         CheckEditable();
@@ -21,9 +24,13 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Adds a float parameter.</summary>
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(name, AnimatorParameterType.Float, defaultValue);
+    /// <summary>Adds an integer parameter.</summary>
     public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(name, AnimatorParameterType.Int, defaultValue);
+    /// <summary>Adds a bool parameter.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(name, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
+    /// <summary>Adds a trigger parameter.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger);
 
     /// <summary>Adds a layer; the first is the base layer.</summary>

@@ -17,8 +17,11 @@ public sealed class AnimatorLayer
 
     internal AnimatorLayer(string name) => Name = name;
 
+    /// <summary>The layer's name; states can be addressed as "Layer.State".</summary>
     public string Name { get; }
+    /// <summary>The states in the order added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
+    /// <summary>Transitions that may start from any state, by priority.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
     /// <summary>The state the layer starts in; the first state added when not set.</summary>
@@ -27,6 +30,7 @@ public sealed class AnimatorLayer
     /// <summary>Weight at start (the base layer always weighs 1).</summary>
     public float DefaultWeight { get; set; } = 1f;
 
+    /// <summary>Override or additive (ignored on the base layer).</summary>
     public LayerBlendMode BlendMode { get; set; }
 
     /// <summary>Limits the bones this layer affects; all bones when null.</summary>

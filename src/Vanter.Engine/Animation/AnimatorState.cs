@@ -13,14 +13,19 @@ public sealed class AnimatorState
         Motion = motion;
     }
 
+    /// <summary>The layer that owns the state.</summary>
     public AnimatorLayer Layer { get; }
+    /// <summary>The short name, unique in its layer.</summary>
     public string Name { get; }
 
     /// <summary>"Layer.State".</summary>
     public string FullName => $"{Layer.Name}.{Name}";
 
+    /// <summary>The clip or blend tree; null plays nothing.</summary>
     public Motion? Motion { get; set; }
+    /// <summary>A free label that code tests with IsTag; empty for none.</summary>
     public string Tag { get; set; } = "";
+    /// <summary>Playback speed; may be negative.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>A float parameter that multiplies <see cref="Speed"/>, or null.</summary>
@@ -29,7 +34,9 @@ public sealed class AnimatorState
     /// <summary>A float parameter that sets the normalised time directly (the state does not advance by itself), or null.</summary>
     public string? TimeParameter { get; set; }
 
+    /// <summary>Outgoing transitions, by priority.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    /// <summary>Hooks told about entering and leaving.</summary>
     public IReadOnlyList<StateHook> Hooks => hooks;
 
     /// <summary>Adds a transition from this state; earlier ones take priority.</summary>
@@ -40,18 +47,21 @@ public sealed class AnimatorState
         return t;
     }
 
+    /// <summary>Attaches a hook.</summary>
     public AnimatorState AddHook(StateHook hook)
     {
         hooks.Add(hook);
         return this;
     }
 
+    /// <summary>Sets the tag.</summary>
     public AnimatorState WithTag(string tag)
     {
         Tag = tag;
         return this;
     }
 
+    /// <summary>Sets the speed and an optional float parameter that multiplies it.</summary>
     public AnimatorState WithSpeed(float speed, string? multiplierParameter = null)
     {
         Speed = speed;

@@ -17,8 +17,11 @@ public sealed class AnimatorTransition
     /// <summary>Null for a transition from any state.</summary>
     public AnimatorState? Source { get; }
 
+    /// <summary>The state the transition goes to.</summary>
     public AnimatorState Destination { get; }
+    /// <summary>All must hold for the transition to fire.</summary>
     public IReadOnlyList<TransitionCondition> Conditions => conditions;
+    /// <summary>When set, the source must also reach <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }
 
     /// <summary>Normalised time of the source; below 1 it is tested on every loop.</summary>
@@ -27,11 +30,13 @@ public sealed class AnimatorTransition
     /// <summary>True: <see cref="Duration"/> is seconds; false: a fraction of the destination state's length.</summary>
     public bool HasFixedDuration { get; set; } = true;
 
+    /// <summary>Fade length: seconds or a fraction of the destination's length.</summary>
     public float Duration { get; set; } = 0.25f;
 
     /// <summary>Normalised time at which the destination starts.</summary>
     public float Offset { get; set; }
 
+    /// <summary>Whose transitions may cut this one short.</summary>
     public InterruptionSource Interruption { get; set; }
 
     /// <summary>With <see cref="InterruptionSource.Source"/>, only the source's transitions listed before this one interrupt.</summary>
@@ -50,10 +55,15 @@ public sealed class AnimatorTransition
     /// <summary>Requires a bool to be true or a trigger to be set.</summary>
     public AnimatorTransition If(string parameter) => When(parameter, ConditionMode.If);
 
+    /// <summary>Requires a bool to be false.</summary>
     public AnimatorTransition IfNot(string parameter) => When(parameter, ConditionMode.IfNot);
+    /// <summary>Requires a float or int above a threshold.</summary>
     public AnimatorTransition Greater(string parameter, float threshold) => When(parameter, ConditionMode.Greater, threshold);
+    /// <summary>Requires a float or int below a threshold.</summary>
     public AnimatorTransition Less(string parameter, float threshold) => When(parameter, ConditionMode.Less, threshold);
+    /// <summary>Requires an int to equal a value.</summary>
     public AnimatorTransition Equal(string parameter, int value) => When(parameter, ConditionMode.Equals, value);
+    /// <summary>Requires an int to differ from a value.</summary>
     public AnimatorTransition NotEqual(string parameter, int value) => When(parameter, ConditionMode.NotEqual, value);
 
     /// <summary>Requires the source to reach a normalised time.</summary>

@@ -41,8 +41,11 @@ internal static class KeyInterpolation
 
     private static int Wrap(int k, int n, float length, ReadOnlySpan<float> times, out float time)
     {
-        int laps = (int)MathF.Floor(k / (float)n);
-        int i = k - laps * n;
+        // k lies within one lap of the keys (from -1 to n + 1), so no division is needed.
+        int laps = 0;
+        int i = k;
+        while (i < 0) { i += n; laps--; }
+        while (i >= n) { i -= n; laps++; }
         time = times[i] + laps * length;
         return i;
     }
