@@ -23,7 +23,7 @@ public sealed class InputManager : Component
 
     private IInput? Input => InputSystem.Of(Host);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         InputManager? existing = Instance(Scene);
         if (existing is not null && existing != this && !existing.IsDestroyed)
@@ -34,12 +34,12 @@ public sealed class InputManager : Component
         Scene.Services.Set(new Registration(this));
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance(Scene) == this) Scene.Services.Remove<Registration>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         IInput? input = Input;
         if (input is null || !input.GetKeyDown(KeyCode.Alpha9)) return;

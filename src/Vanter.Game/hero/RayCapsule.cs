@@ -20,7 +20,7 @@ public sealed class RayCapsule : Component
     public string layer = "None";
     public Placement? hitTransform;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         hit = Cast(out RaycastHit info);
         col = hit ? Color.Red : Color.Green;

@@ -18,7 +18,7 @@ public sealed class RaycapsuleHeight : Component
     public Color col = Color.Blue;
     public RaycastHit hit;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         height = distance;
         _hitDistance = 0f;

@@ -9,7 +9,7 @@ public sealed partial class Vanter
     private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
 
     /// <summary>After the pose is final: the hand pose, then both web lines into the hands, aimed at the shared anchor.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         HandFix();
         if (anim is null) return;

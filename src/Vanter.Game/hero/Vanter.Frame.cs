@@ -11,7 +11,7 @@ public sealed partial class Vanter
     /// The hero's frame, in a fixed order: later steps see what earlier ones changed. A missing partner (camera, music,
     /// sounds, speed lines) skips only the step that needs it.
     /// </summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         IInput? input = InputSystem.Of(Host);

@@ -7,7 +7,7 @@ namespace Vanter.Game;
 public sealed partial class Vanter
 {
     /// <summary>Wires the hero to its partners once, after every object of the scene exists.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         PhysicsLayers layers = Scene.Physics().Layers;
         int self = layers.NameToLayer("Vanter"), thrown = layers.NameToLayer("Trowables");

@@ -15,7 +15,7 @@ public sealed class VanterStartPos : Component
     /// <summary>Added to the hero's pitch (x) and yaw (y) to give the camera's start angles, in degrees.</summary>
     public Vector2 cameraOffset;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Vanter? hero = Scene.FindFirst<Vanter>();
         if (hero is null || _target is null) return;
