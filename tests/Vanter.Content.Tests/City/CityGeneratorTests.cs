@@ -100,6 +100,7 @@ public class CityGeneratorTests
     public void PerchSpotsLieOutsideEverySolid(ulong seed)
     {
         CityData c = CityGenerator.Generate(seed);
+        var solids = new SolidGrid(c);
         foreach (PerchKind kind in Enum.GetValues<PerchKind>()) Assert.Contains(c.Perches, p => p.Kind == kind);
         foreach (PerchSpot spot in c.Perches)
         {
@@ -107,9 +108,35 @@ public class CityGeneratorTests
             for (int k = 0; k <= samples; k++)
             {
                 Vector3 p = samples == 0 ? spot.Point : Vector3.Lerp(spot.Point, spot.Point2, k / (float)samples);
-                Assert.False(c.IsInsideSolid(p), $"{spot.Kind} perch of building {spot.Building} lies inside a solid at {p}");
+                Assert.False(solids.Inside(p), $"{spot.Kind} perch of building {spot.Building} lies inside a solid at {p}");
             }
         }
+    }
+
+    /// <summary>Every part and roof box bucketed by 16 m ground cells, so thousands of points check quickly.</summary>
+    private sealed class SolidGrid
+    {
+        private const float Cell = 16f;
+        private readonly Dictionary<(int, int), List<BuildingPart>> cells = new();
+
+        public SolidGrid(CityData c)
+        {
+            foreach (BuildingPart p in c.Parts.Concat(c.RoofDetails.Select(d => d.AsBox)))
+            {
+                float r = (p.Size.X + p.Size.Z) * 0.5f;
+                for (int x = Key(p.Center.X - r); x <= Key(p.Center.X + r); x++)
+                for (int z = Key(p.Center.Z - r); z <= Key(p.Center.Z + r); z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var list)) cells[(x, z)] = list = new List<BuildingPart>();
+                    list.Add(p);
+                }
+            }
+        }
+
+        public bool Inside(Vector3 p) =>
+            cells.TryGetValue((Key(p.X), Key(p.Z)), out var list) && list.Any(b => b.Contains(p, 0.01f));
+
+        private static int Key(float v) => (int)MathF.Floor(v / Cell);
     }
 
     [Theory]
