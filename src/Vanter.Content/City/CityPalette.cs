@@ -33,7 +33,8 @@ internal static class CityPalette
     private static readonly Color[] Bricks = [new(0.56f, 0.27f, 0.2f), new(0.62f, 0.36f, 0.26f), new(0.47f, 0.24f, 0.2f), new(0.66f, 0.48f, 0.36f)];
     private static readonly Color[] Stones = [new(0.8f, 0.76f, 0.67f), new(0.72f, 0.7f, 0.66f), new(0.86f, 0.83f, 0.76f), new(0.62f, 0.62f, 0.62f)];
     private static readonly Color[] Glasses = [new(0.2f, 0.32f, 0.42f), new(0.18f, 0.36f, 0.36f), new(0.28f, 0.34f, 0.4f), new(0.14f, 0.2f, 0.28f)];
-    private static readonly Color[] Mullions = [new(0.7f, 0.73f, 0.76f), new(0.35f, 0.37f, 0.4f), new(0.78f, 0.74f, 0.62f)];
+    // Mullions stay light so the grid reads against dark glass at any distance.
+    private static readonly Color[] Mullions = [new(0.7f, 0.73f, 0.76f), new(0.56f, 0.6f, 0.64f), new(0.78f, 0.74f, 0.62f)];
     private static readonly Color[] Paints = [new(0.85f, 0.72f, 0.45f), new(0.55f, 0.72f, 0.7f), new(0.86f, 0.55f, 0.45f), new(0.7f, 0.78f, 0.55f), new(0.9f, 0.86f, 0.78f)];
     private static readonly Color[] Accents = [new(0.7f, 0.16f, 0.14f), new(0.12f, 0.36f, 0.3f), new(0.16f, 0.24f, 0.5f), new(0.85f, 0.6f, 0.12f), new(0.2f, 0.2f, 0.22f)];
     private static readonly Color[] Leaves = [new(0.22f, 0.42f, 0.18f), new(0.28f, 0.48f, 0.2f), new(0.2f, 0.36f, 0.2f)];
