@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Vanter.Content.City;
+
+/// <summary>
+/// A generated city as plain data, in world metres (x right, y up, z forward; street level y = 0). The scene builder
+/// turns it into meshes and colliders and registers it in the scene's services, so traffic, crowds, perch markers,
+/// missions and the level start read their loops and points from here.
+/// </summary>
+public sealed class CityData
+{
+    /// <summary>Height of sidewalks, lawns and the promenade above the road.</summary>
+    public const float SidewalkHeight = 0.15f;
+
+    public ulong Seed { get; init; }
+
+    /// <summary>The land the city stands on (streets and blocks); the water lies beyond its max-z edge.</summary>
+    public CityRect Land { get; set; }
+
+    public List<CityStreet> Streets { get; } = new();
+    public List<CityBlock> Blocks { get; } = new();
+    public List<CityBuilding> Buildings { get; } = new();
+
+    /// <summary>Every solid building box, grouped by building (see <see cref="CityBuilding.FirstPart"/>).</summary>
+    public List<BuildingPart> Parts { get; } = new();
+    public List<RoofDetail> RoofDetails { get; } = new();
+    public List<StreetProp> Props { get; } = new();
+
+    public CityWater Water { get; set; }
+
+    /// <summary>
+    /// Closed loops along street lanes for traffic and the getaway car: corner points at road height, the last point
+    /// repeats the first, at least 3 points. Each circles one block on its near lane, so neighbouring loops run opposite ways.
+    /// </summary>
+    public List<Vector3[]> TrafficLoops { get; } = new();
+
+    /// <summary>Closed loops along sidewalk centres (and the park path) for pedestrians and crowds; same convention.</summary>
+    public List<Vector3[]> PedestrianLoops { get; } = new();
+
+    public List<PerchSpot> Perches { get; } = new();
+    public List<MissionTarget> Targets { get; } = new();
+    public CityStart Start { get; set; }
+
+    /// <summary>The parts of one building.</summary>
+    public ReadOnlySpan<BuildingPart> PartsOf(CityBuilding b) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Parts).Slice(b.FirstPart, b.PartCount);
+
+    /// <summary>True when the point lies more than <paramref name="margin"/> inside any building part or solid roof box.</summary>
+    public bool IsInsideSolid(Vector3 p, float margin = 0.01f)
+    {
+        foreach (BuildingPart part in Parts)
+            if (part.Contains(p, margin)) return true;
+        foreach (RoofDetail d in RoofDetails)
+            if (d.AsBox.Contains(p, margin)) return true;
+        return false;
+    }
+}
