@@ -14,13 +14,27 @@ public readonly record struct BuildingPart(int Building, Vector3 Center, Vector3
     public Quaternion Rotation => Quat.Euler(0f, Heading, 0f);
 
     /// <summary>The point in the part's own frame (origin at its centre, unturned).</summary>
-    public Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Inverse(Rotation));
+    public Vector3 ToLocal(Vector3 world)
+    {
+        Vector3 d = world - Center;
+        if (Heading == 0f) return d;
+        (float s, float c) = MathF.SinCos(Heading * Mathx.Deg2Rad);
+        return new Vector3(d.X * c - d.Z * s, d.Y, d.X * s + d.Z * c);
+    }
 
-    public Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);
+    public Vector3 ToWorld(Vector3 local)
+    {
+        if (Heading == 0f) return Center + local;
+        (float s, float c) = MathF.SinCos(Heading * Mathx.Deg2Rad);
+        return Center + new Vector3(local.X * c + local.Z * s, local.Y, -local.X * s + local.Z * c);
+    }
 
     /// <summary>True when the point lies more than <paramref name="margin"/> inside the box on every axis.</summary>
     public bool Contains(Vector3 world, float margin = 0f)
     {
+        if (MathF.Abs(world.Y - Center.Y) >= Size.Y * 0.5f - margin) return false;
+        float reach = (Size.X + Size.Z) * 0.5f;
+        if (MathF.Abs(world.X - Center.X) > reach || MathF.Abs(world.Z - Center.Z) > reach) return false;
         Vector3 l = ToLocal(world);
         Vector3 h = Size * 0.5f - new Vector3(margin);
         return MathF.Abs(l.X) < h.X && MathF.Abs(l.Y) < h.Y && MathF.Abs(l.Z) < h.Z;

@@ -20,7 +20,7 @@ internal static class BuildingShaper
             if (block.Kind != CityBlockKind.Buildings) continue;
             float f = Downtown(block.Rect.Center, downtown, reach);
             lots.Clear();
-            Split(block.Inner, Mathx.Lerp(30f, 58f, f), rng, lots);
+            Split(block.Inner, Mathx.Lerp(34f, 60f, f), rng, lots);
             foreach (CityRect lot in lots) Raise(city, block, lot, Downtown(lot.Center, downtown, reach), rng);
         }
     }
@@ -59,7 +59,7 @@ internal static class BuildingShaper
         float height;
         BuildingShape shape;
         float roll = rng.Value;
-        if (f < 0.45f && small < 26f && roll < 0.3f)
+        if (f < 0.4f && small < 26f && roll < 0.22f)
         {
             shape = BuildingShape.Shop;
             height = MathF.Round(rng.Range(8f, 13f));
@@ -71,7 +71,7 @@ internal static class BuildingShaper
         }
         else
         {
-            height = MathF.Round(Mathx.Lerp(16f, 75f, f) * rng.Range(0.7f, 1.45f));
+            height = MathF.Round(Mathx.Lerp(20f, 100f, f) * rng.Range(0.7f, 1.4f));
             float s = rng.Value;
             shape = height > 40f && s < 0.4f ? BuildingShape.Setback : s < 0.7f ? BuildingShape.Box : BuildingShape.LShape;
         }

@@ -21,7 +21,7 @@ public static class CityGenerator
 
         // Downtown sits near the middle, pulled a little toward the water.
         var downtown = new Vector2(grid.Land.Width * rng.Range(-0.18f, 0.18f), grid.Land.Depth * rng.Range(-0.05f, 0.2f));
-        float reach = MathF.Max(grid.Land.Width, grid.Land.Depth) * 0.55f;
+        float reach = MathF.Max(grid.Land.Width, grid.Land.Depth) * 0.65f;
 
         BuildingShaper.Build(city, rng, downtown, reach);
         CityPlaces.ChooseStart(city, rng, downtown);

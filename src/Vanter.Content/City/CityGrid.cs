@@ -22,7 +22,7 @@ internal static class CityGrid
     public static Result Build(CityData city, SeededRandom rng)
     {
         int cols = rng.Range(7, 9);
-        int rows = rng.Range(6, 8);
+        int rows = rng.Range(7, 9);
         float[] blockW = new float[cols], blockD = new float[rows];
         for (int i = 0; i < cols; i++) blockW[i] = MathF.Round(rng.Range(92f, 132f));
         for (int i = 0; i < rows; i++) blockD[i] = MathF.Round(rng.Range(82f, 122f));

@@ -10,9 +10,13 @@ internal static class CityPlaces
     /// <summary>The start stands this far in from the roof edge.</summary>
     public const float StartEdgeInset = 0.8f;
 
+    /// <summary>How far the view from the start must run free of buildings.</summary>
+    public const float StartView = 150f;
+
     /// <summary>
-    /// Picks a mid-rise roof between 150 and 450 m from downtown (the tallest building if none) and the roof edge that faces
-    /// downtown best. The chosen building loses its parapet so the hero crouches right at the edge.
+    /// Picks a mid-rise roof between 150 and 450 m from downtown and the roof edge that faces downtown, with a free view
+    /// over the streets from it (the tallest building if none qualifies). The chosen building loses its parapet so the hero
+    /// crouches right at the edge.
     /// </summary>
     public static void ChooseStart(CityData city, SeededRandom rng, Vector2 downtown)
     {
@@ -22,27 +26,45 @@ internal static class CityPlaces
             float d = Vector2.Distance(Ground(Crown(city, b).Center), downtown);
             if (b.Height is >= 60f and <= 120f && d is >= 150f and <= 450f && b.Shape != BuildingShape.LShape) candidates.Add(b.Index);
         }
-        int chosen = candidates.Count > 0 ? candidates[rng.Range(0, candidates.Count)] : Tallest(city);
-        CityBuilding building = city.Buildings[chosen];
-        city.Buildings[chosen] = building with { HasParapet = false };
-
-        BuildingPart crown = Crown(city, building);
-        int partIndex = city.Parts.IndexOf(crown);
-        Vector3 toTown = Vec.Normalized(new Vector3(downtown.X - crown.Center.X, 0f, downtown.Y - crown.Center.Z));
-        Vector3 bestNormal = Vector3.UnitZ;
-        float best = float.MinValue;
-        foreach (Vector3 n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        for (int i = candidates.Count - 1; i > 0; i--)
         {
-            Vector3 w = Vector3.Transform(n, crown.Rotation);
-            float score = Vector3.Dot(w, toTown);
-            if (score > best) { best = score; bestNormal = n; }
+            int k = rng.Range(0, i + 1);
+            (candidates[i], candidates[k]) = (candidates[k], candidates[i]);
         }
+        candidates.Add(Tallest(city));
+
+        foreach (int index in candidates)
+        {
+            BuildingPart crown = Crown(city, city.Buildings[index]);
+            if (TryEdge(city, crown, downtown, out CityStart start, requireView: index != candidates[^1]))
+            {
+                city.Buildings[index] = city.Buildings[index] with { HasParapet = false };
+                city.Start = start;
+                return;
+            }
+        }
+    }
+
+    private static bool TryEdge(CityData city, BuildingPart crown, Vector2 downtown, out CityStart start, bool requireView)
+    {
+        Vector3 toTown = Vec.Normalized(new Vector3(downtown.X - crown.Center.X, 0f, downtown.Y - crown.Center.Z));
+        Vector3 toMiddle = Vec.Normalized(new Vector3(city.Land.Center.X - crown.Center.X, 0f, city.Land.Center.Y - crown.Center.Z));
         Vector3 half = crown.Size * 0.5f;
-        float reach = MathF.Abs(bestNormal.X) > 0f ? half.X : half.Z;
-        Vector3 local = bestNormal * (reach - StartEdgeInset) + new Vector3(0f, half.Y, 0f);
-        Vector3 facing = Vector3.Transform(bestNormal, crown.Rotation);
-        float heading = MathF.Atan2(facing.X, facing.Z) * Mathx.Rad2Deg;
-        city.Start = new CityStart(crown.ToWorld(local), heading, partIndex);
+        var edges = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }
+            .OrderByDescending(n => Vector3.Dot(Vector3.Transform(n, crown.Rotation), toTown)).ToArray();
+        foreach (Vector3 n in edges)
+        {
+            Vector3 facing = Vector3.Transform(n, crown.Rotation);
+            if (toMiddle != Vector3.Zero && Vector3.Dot(facing, toMiddle) <= 0.1f) continue;
+            float reach = MathF.Abs(n.X) > 0f ? half.X : half.Z;
+            Vector3 at = crown.ToWorld(n * (reach - StartEdgeInset) + new Vector3(0f, half.Y, 0f));
+            Vector3 eye = at + Vector3.UnitY * 1.5f;
+            if (requireView && city.Parts.Any(p => p.SegmentEnters(eye + facing * (StartEdgeInset + 0.5f), eye + facing * StartView))) continue;
+            start = new CityStart(at, MathF.Atan2(facing.X, facing.Z) * Mathx.Rad2Deg, city.Parts.IndexOf(crown));
+            return true;
+        }
+        start = default;
+        return false;
     }
 
     /// <summary>Three targets on sidewalks and three on roofs, at open spots near roof corners.</summary>

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Content.City;
+
+/// <summary>
+/// Collects city geometry into one mesh builder per chunk of <see cref="ChunkSize"/> metres and material group, starting a
+/// further builder in the chunk when the next piece would pass <see cref="MaxVertices"/> (16-bit indices).
+/// </summary>
+internal sealed class ChunkedMeshes
+{
+    public const float ChunkSize = 112f;
+    public const int MaxVertices = 65535;
+
+    private readonly Dictionary<(int X, int Z, CityMeshGroup Group), List<MeshBuilder>> chunks = new();
+
+    /// <summary>A builder for the chunk holding <paramref name="at"/> with room for <paramref name="vertices"/> more vertices.</summary>
+    public MeshBuilder For(Vector3 at, int vertices, CityMeshGroup group = CityMeshGroup.Solid)
+    {
+        if (vertices > MaxVertices) throw new ArgumentOutOfRangeException(nameof(vertices), vertices, "one piece is larger than a chunk mesh");
+        var key = (Chunk(at.X), Chunk(at.Z), group);
+        if (!chunks.TryGetValue(key, out List<MeshBuilder>? list)) chunks[key] = list = new List<MeshBuilder>();
+        if (list.Count == 0 || list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
+        return list[^1];
+    }
+
+    public static int Chunk(float v) => (int)MathF.Floor(v / ChunkSize);
+
+    /// <summary>Every non-empty builder, ordered by group, then chunk z, then chunk x.</summary>
+    public IEnumerable<(int X, int Z, CityMeshGroup Group, int Part, MeshBuilder Builder)> All()
+    {
+        foreach (var kv in chunks.OrderBy(k => k.Key.Group).ThenBy(k => k.Key.Z).ThenBy(k => k.Key.X))
+            for (int i = 0; i < kv.Value.Count; i++)
+                if (kv.Value[i].VertexCount > 0) yield return (kv.Key.X, kv.Key.Z, kv.Key.Group, i, kv.Value[i]);
+    }
+}

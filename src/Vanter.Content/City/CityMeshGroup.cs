@@ -1,0 +1,11 @@
+namespace Vanter.Content.City;
+
+/// <summary>The materials the city's merged meshes are sorted into.</summary>
+public enum CityMeshGroup
+{
+    /// <summary>Everything opaque: vertex colours under one white lit material.</summary>
+    Solid,
+
+    /// <summary>The water surface: lit, with the "_Water" float set for a renderer that ripples or tints it.</summary>
+    Water,
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Physics;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Content.City;
+
+/// <summary>
+/// Turns city data into scene objects: merged static meshes per chunk (lit, vertex-coloured), one box collider per
+/// building part, roof detail, prop and block on the <see cref="CityLayers"/>, and the data itself in the scene's services.
+/// </summary>
+public static class CitySceneBuilder
+{
+    /// <summary>Name of the water material's float that marks the surface as water ("1").</summary>
+    public const string WaterProperty = "_Water";
+
+    public static CityScene Build(Scene scene, CityData city)
+    {
+        using IDisposable build = scene.BeginBuild();
+        SceneObject root = scene.CreateObject("City");
+        root.Layer = CityLayers.City;
+
+        var solid = new Material("CitySolid", Color.White);
+        var water = new Material("CityWater", Color.White);
+        water.SetFloat(WaterProperty, 1f);
+        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water };
+
+        BuildMeshes(scene, city, result);
+        BuildColliders(scene, city, result);
+
+        scene.Services.Set(city);
+        scene.Services.Set(result);
+        return result;
+    }
+
+    private static void BuildMeshes(Scene scene, CityData city, CityScene result)
+    {
+        var meshes = new ChunkedMeshes();
+        StreetPainter.Paint(meshes, city);
+        foreach (CityBuilding b in city.Buildings)
+            foreach (BuildingPart p in city.PartsOf(b))
+                FacadePainter.Paint(meshes.For(p.Center, FacadePainter.VertexBudget(b, p)), city, b, p);
+        for (int i = 0; i < city.RoofDetails.Count; i++)
+            PropPainter.Paint(meshes.For(city.RoofDetails[i].Center, PropPainter.DetailBudget), city, city.RoofDetails[i], i);
+        for (int i = 0; i < city.Props.Count; i++)
+            PropPainter.Paint(meshes.For(city.Props[i].Base, PropPainter.PropBudget), city.Props[i], i);
+
+        SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
+        group.Layer = CityLayers.City;
+        foreach (var (x, z, g, part, builder) in meshes.All())
+        {
+            string name = $"{g} {x},{z}" + (part > 0 ? $" #{part}" : "");
+            SceneObject o = scene.CreateObject(name, group.Placement);
+            o.Layer = CityLayers.City;
+            var r = o.AddComponent<MeshRenderer>();
+            r.IsStatic = true;
+            r.Mesh = builder.Build(name);
+            r.Material = g == CityMeshGroup.Water ? result.WaterMaterial : result.SolidMaterial;
+            r.CastShadows = g != CityMeshGroup.Water;
+            result.Renderers.Add(r);
+        }
+    }
+
+    private static void BuildColliders(Scene scene, CityData city, CityScene result)
+    {
+        SceneObject ground = Group(scene, result, "Ground");
+        CityRect land = city.Land;
+        float o = StreetPainter.Outskirts, depth = 12f;
+        result.GroundColliders.Add(Box(scene, ground, "Ground", new Vector3(land.Center.X, -depth * 0.5f, (land.MinZ - o + land.MaxZ) * 0.5f),
+            new Vector3(land.Width + 2f * o, depth, land.Depth + o), 0f, CityLayers.City));
+        result.GroundColliders.Add(Box(scene, ground, "Water bed", new Vector3(city.Water.Center.X, city.Water.Min.Y - 1f, city.Water.Center.Z),
+            new Vector3(city.Water.Size.X, 2f, city.Water.Size.Z), 0f, CityLayers.City));
+        foreach (CityBlock b in city.Blocks)
+        {
+            const float below = 0.5f;
+            float top = CityData.SidewalkHeight;
+            result.GroundColliders.Add(Box(scene, ground, $"Block {b.Index}", new Vector3(b.Rect.Center.X, (top - below) * 0.5f, b.Rect.Center.Y),
+                new Vector3(b.Rect.Width, top + below, b.Rect.Depth), 0f, CityLayers.City));
+        }
+
+        SceneObject parts = Group(scene, result, "Buildings");
+        for (int i = 0; i < city.Parts.Count; i++)
+        {
+            BuildingPart p = city.Parts[i];
+            result.PartColliders.Add(Box(scene, parts, $"Building {p.Building} part {i}", p.Center, p.Size, p.Heading, CityLayers.City));
+        }
+
+        SceneObject roofs = Group(scene, result, "Roofs");
+        for (int i = 0; i < city.RoofDetails.Count; i++)
+        {
+            RoofDetail d = city.RoofDetails[i];
+            result.DetailColliders.Add(Box(scene, roofs, $"{d.Kind} {i}", d.Center, d.Size, d.Heading, d.IsDecor ? CityLayers.CityDecor : CityLayers.City));
+        }
+
+        SceneObject props = Group(scene, result, "Props");
+        for (int i = 0; i < city.Props.Count; i++)
+        {
+            StreetProp p = city.Props[i];
+            // Posts and trunks only: a lamp arm or a canopy should not stop a swing.
+            float h = p.Kind == StreetPropKind.Tree ? p.Height * 0.4f : p.Height;
+            Vector3 size = p.Kind == StreetPropKind.Bench ? new Vector3(1.8f, 0.9f, 0.6f) : new Vector3(p.Radius * 2f, h, p.Radius * 2f);
+            result.PropColliders.Add(Box(scene, props, $"{p.Kind} {i}", p.Base + new Vector3(0f, size.Y * 0.5f, 0f), size, p.Heading, CityLayers.CityDecor));
+        }
+    }
+
+    private static SceneObject Group(Scene scene, CityScene result, string name)
+    {
+        SceneObject g = scene.CreateObject(name, result.Root.Placement);
+        g.Layer = CityLayers.City;
+        return g;
+    }
+
+    private static BoxCollider Box(Scene scene, SceneObject parent, string name, Vector3 center, Vector3 size, float heading, int layer)
+    {
+        SceneObject o = scene.CreateObject(name, parent.Placement);
+        o.Placement.SetPositionAndRotation(center, heading == 0f ? Quaternion.Identity : Quat.Euler(0f, heading, 0f));
+        o.Layer = layer;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Vanter.Content.City;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Physics;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Content.Tests.City;
+
+public class CitySceneBuilderTests
+{
+    private sealed class Built
+    {
+        public Built(ulong seed)
+        {
+            Data = CityGenerator.Generate(seed);
+            var host = new GameHost(seed);
+            host.Scenes.Register(1, "City", s => City = CitySceneBuilder.Build(s, Data));
+            host.LoadScene(1);
+            Scene = host.CurrentScene!;
+        }
+
+        public CityData Data { get; }
+        public CityScene City { get; private set; } = null!;
+        public Scene Scene { get; }
+    }
+
+    private static readonly Lazy<Built> Default = new(() => new Built(CityGenerator.DefaultSeed));
+
+    [Fact]
+    public void ChunkMeshesStayUnderTheIndexLimitAndAreStatic()
+    {
+        Built b = Default.Value;
+        Assert.NotEmpty(b.City.Renderers);
+        Assert.Contains(b.City.Renderers, r => r.Material == b.City.WaterMaterial);
+        Assert.Equal(1f, b.City.WaterMaterial.GetFloat(CitySceneBuilder.WaterProperty));
+        foreach (MeshRenderer r in b.City.Renderers)
+        {
+            Assert.True(r.IsStatic);
+            Assert.NotNull(r.Mesh);
+            Assert.InRange(r.Mesh!.VertexCount, 1, 65535);
+            Assert.Equal(Shaders.Lit, r.Material!.Shader);
+        }
+    }
+
+    [Fact]
+    public void EveryBuildingPartAndRoofDetailHasItsBoxOnTheRightLayer()
+    {
+        Built b = Default.Value;
+        Assert.Equal(b.Data.Parts.Count, b.City.PartColliders.Count);
+        for (int i = 0; i < b.Data.Parts.Count; i++)
+        {
+            BuildingPart p = b.Data.Parts[i];
+            BoxCollider box = b.City.PartColliders[i];
+            Assert.Equal(CityLayers.City, box.Object.Layer);
+            Assert.Equal(p.Size, box.Size);
+            Assert.True(Vector3.Distance(p.Center, box.Placement.TransformPoint(box.Center)) < 1e-3f);
+            Vector3 corner = p.Size * 0.5f;
+            Assert.True(Vector3.Distance(p.ToWorld(corner), box.Placement.TransformPoint(box.Center + corner)) < 1e-3f, $"part {i} box is turned wrongly");
+        }
+
+        Assert.Equal(b.Data.RoofDetails.Count, b.City.DetailColliders.Count);
+        for (int i = 0; i < b.Data.RoofDetails.Count; i++)
+            Assert.Equal(b.Data.RoofDetails[i].IsDecor ? CityLayers.CityDecor : CityLayers.City, b.City.DetailColliders[i].Object.Layer);
+        Assert.Equal(b.Data.Props.Count, b.City.PropColliders.Count);
+        Assert.All(b.City.PropColliders, c => Assert.Equal(CityLayers.CityDecor, c.Object.Layer));
+        Assert.Equal(b.Data.Blocks.Count + 2, b.City.GroundColliders.Count);
+    }
+
+    [Fact]
+    public void DataIsRegisteredForLaterSystems()
+    {
+        Built b = Default.Value;
+        Assert.Same(b.Data, b.Scene.Services.Require<CityData>());
+        Assert.Same(b.City, b.Scene.Services.Require<CityScene>());
+        Assert.Same(b.City.Root, b.Scene.FindObject("City"));
+    }
+
+    public static TheoryData<float> Headings => new() { 0f, 23f, -31f, 90f };
+
+    [Theory]
+    [MemberData(nameof(Headings))]
+    public void PartsTurnAsTheirRotationSays(float heading)
+    {
+        var p = new BuildingPart(0, new Vector3(10f, 20f, -5f), new Vector3(8f, 40f, 4f), heading);
+        var local = new Vector3(3f, -7f, 1.5f);
+        Vector3 expected = p.Center + Vector3.Transform(local, Quat.Euler(0f, heading, 0f));
+        Assert.True(Vector3.Distance(expected, p.ToWorld(local)) < 1e-4f);
+        Assert.True(Vector3.Distance(local, p.ToLocal(p.ToWorld(local))) < 1e-4f);
+        Assert.True(p.Contains(p.ToWorld(local)));
+        Assert.False(p.Contains(p.ToWorld(local with { X = 4.1f })));
+        Assert.True(p.SegmentEnters(p.ToWorld(new Vector3(-9f, 0f, 0f)), p.ToWorld(new Vector3(9f, 0f, 0f))));
+        Assert.False(p.SegmentEnters(p.ToWorld(new Vector3(-9f, 0f, 2.5f)), p.ToWorld(new Vector3(9f, 0f, 2.5f))));
+    }
+
+    [Fact]
+    public void FacadeQuadsFaceOutOfTheirBuilding()
+    {
+        CityData city = Default.Value.Data;
+        foreach (CityBuilding b in city.Buildings.Where(b => b.Heading != 0f).Take(5).Concat(city.Buildings.Take(5)))
+        {
+            BuildingPart p = city.PartsOf(b)[0];
+            var m = new MeshBuilder();
+            FacadePainter.Paint(m, city, b, p);
+            Assert.InRange(m.VertexCount, CityShapes.BoxVertices, FacadePainter.VertexBudget(b, p));
+            Mesh mesh = m.Build("part");
+            for (int t = 0; t < mesh.TriangleCount; t++)
+            {
+                Vector3 a = mesh.Positions[mesh.Indices[3 * t]], c = mesh.Positions[mesh.Indices[3 * t + 1]], d = mesh.Positions[mesh.Indices[3 * t + 2]];
+                Vector3 n = Vector3.Cross(c - a, d - a);
+                Vector3 outward = (a + c + d) / 3f - p.Center;
+                if (MathF.Abs(n.Y) > 1e-3f) Assert.True(n.Y > 0f, "a roof faces down");
+                else Assert.True(Vector3.Dot(n, outward with { Y = 0f }) > 0f, $"a wall quad of building {b.Index} faces inward");
+            }
+        }
+    }
+}
+
+public class CitySeedTests
+{
+    public static TheoryData<string[], ulong> Cases => new()
+    {
+        { Array.Empty<string>(), CityGenerator.DefaultSeed },
+        { new[] { "--seed", "42" }, 42UL },
+        { new[] { "--fullscreen", "--seed=7" }, 7UL },
+        { new[] { "--seed", "18446744073709551615" }, ulong.MaxValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void SeedComesFromTheCommandLine(string[] args, ulong expected) => Assert.Equal(expected, CitySeed.FromArgs(args));
+
+    [Theory]
+    [InlineData("--seed", "-3")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--seed=", "")]
+    public void BadSeedsAreRefused(string a, string b)
+    {
+        string[] args = b.Length == 0 ? [a] : [a, b];
+        Assert.Throws<ArgumentException>(() => CitySeed.FromArgs(args));
+    }
+}
