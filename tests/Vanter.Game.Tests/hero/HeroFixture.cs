@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vanter.Engine.Animation;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Logging;
+using Vanter.Engine.Physics;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Game.Tests.Hero;
+
+/// <summary>
+/// A hero on a small test block: a street at y 0 and a 30 m roof, a main camera, the input manager and a small
+/// controller with the layers and names the hero's frame tests. Frames run at 1/60 s.
+/// </summary>
+internal sealed class HeroFixture : IDisposable
+{
+    public const int CityLayer = 8, VanterLayer = 10, TrowablesLayer = 11;
+    public const float Dt = 1f / 60f;
+
+    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null)
+    {
+        Host = new GameHost(1, log: Log.Memory(out _));
+        InputSystem input = InputSystem.Install(Host, Input);
+        input.SimulateTouchWithMouse = false;
+        Host.Scenes.Register(1, "test city", s => Build(s, spawn, extra));
+        Host.LoadScene(1);
+    }
+
+    public GameHost Host { get; }
+    public TestInputDevice Input { get; } = new();
+    public Scene Scene => Host.CurrentScene!;
+    public Vanter Hero { get; private set; } = null!;
+    public Animator Anim => Hero.anim!;
+    public float Now => Host.Clock.Now;
+
+    private void Build(Scene s, Vector3 spawn, Action<Scene>? extra)
+    {
+        PhysicsLayers layers = s.Physics().Layers;
+        layers.SetName(CityLayer, "City");
+        layers.SetName(VanterLayer, "Vanter");
+        layers.SetName(TrowablesLayer, "Trowables");
+        int city = 1 << CityLayer;
+
+        Box(s, "street", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
+        Box(s, "roof block", new Vector3(0f, 15f, 60f), new Vector3(40f, 30f, 40f));
+
+        SceneObject camera = s.CreateObject("Main Camera", new Vector3(0f, 5f, -10f), Quaternion.Identity);
+        camera.AddComponent(new Camera { IsMain = true });
+        s.CreateObject("Input").AddComponent<InputManager>();
+
+        SceneObject hero = s.CreateObject("Vanter", spawn, Quaternion.Identity);
+        hero.Layer = VanterLayer;
+        hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f });
+        hero.AddComponent(new Animator { Controller = TestController() });
+        hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = city });
+        hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 100f, layers = city });
+        Hero = hero.AddComponent(new Vanter());
+        extra?.Invoke(s);
+    }
+
+    private static void Box(Scene s, string name, Vector3 centre, Vector3 size)
+    {
+        SceneObject o = s.CreateObject(name, centre, Quaternion.Identity);
+        o.Layer = CityLayer;
+        o.AddComponent(new BoxCollider { Size = size });
+    }
+
+    /// <summary>Ten layers, with an air layer that falls on "Fall" and a swing-end layer that idles on "Null".</summary>
+    public static AnimatorController TestController()
+    {
+        var c = new AnimatorController();
+        c.AddBool("Fall").AddBool("Swim").AddBool("SwingMirror").AddBool("Sneak");
+        c.AddFloat("AxisX").AddFloat("AxisY").AddFloat("AirTime").AddFloat("Swing").AddFloat("WallCrawl").AddFloat("AttackStuck", 1f);
+        c.AddInt("HandFix").AddTrigger("Attack");
+        AnimationClip pose = new ClipBuilder("pose", 1f, loop: true).Rotate(HumanBone.Spine, 0f, 5f).Build();
+        AnimationClip once = new ClipBuilder("once", 0.5f).Rotate(HumanBone.Spine, 0f, 5f).Build();
+
+        AnimatorLayer baseLayer = c.AddLayer("Base");
+        baseLayer.DefaultState = baseLayer.AddState("Locomotion", pose);
+        baseLayer.AddState("Web", once);
+
+        AnimatorLayer air = c.AddLayer("Air");
+        AnimatorState idle = air.AddState("Idle");
+        AnimatorState fall = air.AddState("Falling", pose).WithTag("Fall");
+        AnimatorState glide = air.AddState("Jump_Glide", pose).WithTag("Jump");
+        AnimatorState zip = air.AddState("Fall_Zip", once).WithTag("Zip");
+        AnimatorState crash = air.AddState("WallCrash", once);
+        air.DefaultState = idle;
+        foreach (AnimatorState from in new[] { idle, glide }) from.AddTransition(fall).If("Fall").InSeconds(0.2f);
+        fall.AddTransition(idle).IfNot("Fall").InSeconds(0.2f);
+        foreach (AnimatorState s in new[] { zip, crash }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
+
+        AnimatorLayer swingEnd = c.AddLayer("SwingEnd");
+        swingEnd.DefaultState = swingEnd.AddState("Null");
+        AnimatorState release = swingEnd.AddState("SwingEnd1", once);
+        AnimatorState glideEnd = swingEnd.AddState("SwingEndGlide1", once).WithTag("EndGlide");
+        foreach (AnimatorState s in new[] { release, glideEnd }) s.AddTransition(swingEnd.DefaultState).AtExitTime(1f).InSeconds(0.1f);
+
+        foreach (string name in new[] { "Swing", "WallCrawl", "Fight", "CarChase", "ZipPoint", "HandFix", "Additive" })
+        {
+            AnimatorLayer l = c.AddLayer(name);
+            l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
+            l.DefaultWeight = 0f;
+        }
+        return c;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Host.Step(Dt);
+    }
+
+    /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
+    public float RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)(maxSeconds / Dt);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(Dt);
+            if (condition()) return Now;
+        }
+        return float.NaN;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
