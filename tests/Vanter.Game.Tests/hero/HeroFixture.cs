@@ -89,6 +89,11 @@ internal sealed class HeroFixture : IDisposable
         foreach (AnimatorState from in new[] { idle, glide }) from.AddTransition(fall).If("Fall").InSeconds(0.2f);
         fall.AddTransition(idle).IfNot("Fall").InSeconds(0.2f);
         foreach (AnimatorState s in new[] { zip, crash }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
+        air.AddState("Jump_Front", pose).WithTag("Jump");
+        air.AddState("GroundPoint_Jump", pose).WithTag("Jump");
+        AnimatorState land = air.AddState("Jump_Land", once);
+        AnimatorState roll = air.AddState("Roll_Land", once);
+        foreach (AnimatorState s in new[] { land, roll }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
 
         AnimatorLayer swingEnd = c.AddLayer("SwingEnd");
         swingEnd.DefaultState = swingEnd.AddState("Null");
@@ -101,6 +106,7 @@ internal sealed class HeroFixture : IDisposable
             AnimatorLayer l = c.AddLayer(name);
             l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
             l.DefaultWeight = 0f;
+            if (name == "ZipPoint") l.AddState("Crouch", pose);
         }
         return c;
     }
