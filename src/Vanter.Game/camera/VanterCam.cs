@@ -31,6 +31,11 @@ public sealed class VanterCam : Component
         Placement.Rotation = Engine.Maths.Quat.Euler(pitch, yaw, 0f);
     }
 
+    /// <summary>Called every swinging frame with the swing phase, to pitch the view with the arc.</summary>
+    public void UpateSwingAngle(float t)
+    {
+    }
+
     /// <summary>Jumps straight to view profile <paramref name="c"/> and places the camera without the obstacle test once.</summary>
     public void ForceOffsetProperties(int c)
     {
