@@ -67,8 +67,9 @@ public sealed class DesktopWindow : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
-        string stats = $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\n" +
-                       $"objects {host.CurrentScene?.Objects.Count ?? 0}";
+        string stats = overlay.ShowStats
+            ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
+            : "";
         overlay.Draw(host.CurrentScene, input, dpi, rw, rh, stats);
         if (screenshot is not null) Screenshot.Save(screenshot);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

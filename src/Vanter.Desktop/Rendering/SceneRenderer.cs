@@ -48,11 +48,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
         order.Clear();
-        foreach (ECamera c in reg.Cameras) if (c.IsActiveAndEnabled) order.Add(c);
+        for (int i = 0; i < reg.Cameras.Count; i++) if (reg.Cameras[i].IsActiveAndEnabled) order.Add(reg.Cameras[i]);
         order.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         ChunksDrawn = 0;
-        foreach (ECamera cam in order)
+        for (int ci = 0; ci < order.Count; ci++)
         {
+            ECamera cam = order[ci];
             if (cam.TargetTexture is RenderTexture rt)
             {
                 Raylib.BeginTextureMode(Target(rt));
@@ -105,8 +106,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
         }
-        foreach (MeshRenderer r in reg.DynamicRenderers)
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int di = 0; di < dynamics.Count; di++)
         {
+            MeshRenderer r = dynamics[di];
             if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
             Vector3 scale = r.Placement.LossyScale;
@@ -128,8 +131,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Vector3 eye = cam.Placement.Position;
-        foreach (LineRenderer line in reg.Lines)
+        for (int li = 0; li < reg.Lines.Count; li++)
         {
+            LineRenderer line = reg.Lines[li];
             if (!line.IsActiveAndEnabled || line.PositionCount < 2 || !cam.Draws(line.Object.Layer)) continue;
             if (left.Length < line.PositionCount) { left = new Vector3[line.PositionCount * 2]; right = new Vector3[line.PositionCount * 2]; }
             int n = Ribbon.Build(line, eye, MinRibbonHalfWidthPerMetre, left, right);
