@@ -65,8 +65,10 @@ public sealed class DesktopWindow : IDisposable
         if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
 
         long t0 = Stopwatch.GetTimestamp();
+        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen);
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
+        if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
             : "";
@@ -86,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
         QualitySettings quality = QualitySettings.Of(host);
         if (quality.ResolutionScale >= 0.999f)
         {
-            renderer.DrawScene(scene, rw, rh);
+            renderer.DrawScreen(scene, rw, rh);
             return;
         }
         // A lower output resolution: draw the scene small, then stretch it over the window.
@@ -99,7 +101,7 @@ public sealed class DesktopWindow : IDisposable
             scaled = rt;
         }
         Raylib.BeginTextureMode(rt);
-        renderer.DrawScene(scene, sw, sh);
+        renderer.DrawScreen(scene, sw, sh);
         Raylib.EndTextureMode();
         Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
     }

@@ -56,12 +56,59 @@ public class WindowedSmokeTests
         }
     }
 
-    private static (double X, double Y, int Count) RedCentroid(Image img)
+    [DisplayFact]
+    public void TopDownRenderTextureShownOnScreenKeepsEastRightAndNorthUpAtHalfResolution()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"vanter-map-{Environment.ProcessId}.png");
+        using var host = new GameHost(7);
+        Scenes.RegisterAll(host);
+        InputSystem input = InputSystem.Install(host);
+        input.OnScreen.Visible = false;
+        QualitySettings.Of(host).ResolutionScale = 0.5f;
+        host.LoadScene(Scenes.City);
+        Scene scene = host.CurrentScene!;
+        var map = new RenderTexture("map", 256, 256);
+        SceneObject mapCam = scene.CreateObject("Map Camera");
+        mapCam.Placement.SetPositionAndRotation(new Vector3(0f, 400f, 0f), Vanter.Engine.Maths.Quat.Euler(90f, 0f, 0f));
+        mapCam.AddComponent(new ECamera { TargetTexture = map, FieldOfView = 60f, Depth = -1f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = EColor.Black });
+        // East (+x) and north (+z) of the map's centre.
+        SceneObject east = scene.CreateObject("East");
+        east.Placement.Position = new Vector3(120f, 30f, 0f);
+        east.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Sphere(15f), Material = new Material("E", EColor.Red, Shaders.Unlit) });
+        SceneObject north = scene.CreateObject("North");
+        north.Placement.Position = new Vector3(0f, 30f, 120f);
+        north.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Sphere(15f), Material = new Material("N", EColor.Red, Shaders.Unlit) });
+        scene.CreateObject("Map").AddComponent(new ScreenImage { Texture = map, Position = new Vector2(1000f, 440f) });
+
+        DesktopApp.Run(host, new LaunchOptions { Scene = 1, Frames = 3, FixedDt = 1f / 60f, Screenshot = shot }, input);
+        Assert.Equal(3, map.DrawCount);
+        Image img = Raylib.LoadImage(shot);
+        try
+        {
+            // The map occupies x 1000..1256 and, from the top, rows 720-440-256 = 24 .. 280; its centre is (1128, 152).
+            (double ex, double ey, int en) = RedCentroid(img, 1150, 1256, 24, 280);
+            (double nx, double ny, int nn) = RedCentroid(img, 1000, 1150, 24, 135);
+            Assert.True(en > 20 && nn > 20, $"markers not found in the map ({en}, {nn} red pixels)");
+            Assert.InRange(ey, 140, 164);
+            Assert.True(ex > 1170, $"east is at x {ex:0}, not right of the map's centre");
+            Assert.InRange(nx, 1116, 1140);
+            Assert.True(ny < 110, $"north is at row {ny:0}, not above the map's centre");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+            File.Delete(shot);
+        }
+    }
+
+    private static (double X, double Y, int Count) RedCentroid(Image img) => RedCentroid(img, 0, img.Width, 0, img.Height);
+
+    private static (double X, double Y, int Count) RedCentroid(Image img, int x0, int x1, int y0, int y1)
     {
         double x = 0, y = 0;
         int n = 0;
-        for (int j = 0; j < img.Height; j++)
-            for (int i = 0; i < img.Width; i++)
+        for (int j = y0; j < y1; j++)
+            for (int i = x0; i < x1; i++)
             {
                 Color c = Raylib.GetImageColor(img, i, j);
                 if (c.R > 200 && c.G < 60 && c.B < 60) { x += i + 0.5; y += j + 0.5; n++; }

@@ -42,26 +42,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ChunksDrawn { get; private set; }
     public int ChunkCount => chunks.Count;
 
-    /// <summary>Draws every camera of the scene into its target; screen cameras into the current frame buffer.</summary>
-    public void DrawScene(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
+    /// texture targets, so these must not run inside another one.
+    /// </summary>
+    public void DrawOffscreen(Scene scene)
     {
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
-        order.Clear();
-        for (int i = 0; i < reg.Cameras.Count; i++) if (reg.Cameras[i].IsActiveAndEnabled) order.Add(reg.Cameras[i]);
-        order.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Order(reg);
         ChunksDrawn = 0;
         for (int ci = 0; ci < order.Count; ci++)
         {
             ECamera cam = order[ci];
-            if (cam.TargetTexture is RenderTexture rt)
-            {
-                Raylib.BeginTextureMode(Target(rt));
-                DrawCamera(scene, reg, cam, rt.Width, rt.Height, rt.Transparent);
-                Raylib.EndTextureMode();
-                rt.DrawCount++;
-            }
-            else DrawCamera(scene, reg, cam, width, height, false);
+            if (cam.TargetTexture is not RenderTexture rt) continue;
+            Raylib.BeginTextureMode(Target(rt));
+            DrawCamera(scene, reg, cam, rt.Width, rt.Height, rt.Transparent);
+            Raylib.EndTextureMode();
+            rt.DrawCount++;
+        }
+    }
+
+    /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
+    public void DrawScreen(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        EnsureChunks(scene, reg);
+        Order(reg);
+        for (int ci = 0; ci < order.Count; ci++)
+            if (order[ci].TargetTexture is null) DrawCamera(scene, reg, order[ci], width, height, false);
+    }
+
+    private void Order(RenderRegistry reg)
+    {
+        order.Clear();
+        for (int i = 0; i < reg.Cameras.Count; i++) if (reg.Cameras[i].IsActiveAndEnabled) order.Add(reg.Cameras[i]);
+        order.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    /// <summary>Draws the scene's screen images (render textures shown on screen), in logical pixels.</summary>
+    public void DrawImages(Scene scene, float dpi, int renderHeight)
+    {
+        IReadOnlyList<ScreenImage> images = RenderRegistry.Of(scene).Images;
+        for (int i = 0; i < images.Count; i++)
+        {
+            ScreenImage img = images[i];
+            if (!img.IsActiveAndEnabled || img.Texture is not RenderTexture rt) continue;
+            RenderTexture2D t = Target(rt);
+            Vector2 size = img.Size == Vector2.Zero ? new Vector2(rt.Width, rt.Height) : img.Size;
+            var dst = new Rectangle(img.Position.X / dpi, (renderHeight - img.Position.Y - size.Y) / dpi, size.X / dpi, size.Y / dpi);
+            // Render textures are stored upside down.
+            Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, rt.Width, -rt.Height), dst, default, 0f, ToRl(img.Color));
         }
     }
 
