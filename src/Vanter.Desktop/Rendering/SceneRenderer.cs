@@ -115,7 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox: DrawSky(cam, env, w, h); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(transparent ? new RColor(0, 0, 0, 0) : ToRl(cam.BackgroundColor)); break;
-            case CameraClearFlags.Depth: Rlgl.DrawRenderBatchActive(); Rlgl.ClearScreenBuffers(); break;
+            case CameraClearFlags.Depth: DepthClear.Run(); break;
         }
 
         var rcam = new Camera3D(cam.Placement.Position, cam.Placement.Position + cam.Placement.Forward, cam.Placement.Up, cam.FieldOfView, CameraProjection.Perspective);
@@ -223,6 +223,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (chunkScene == scene && chunkRevision == reg.StaticRevision) return;
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
         chunks.Clear();
+        if (chunkScene != scene)
+        {
+            // A new scene: what the old one uploaded goes with it.
+            foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+            meshes.Clear();
+            foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
+            targets.Clear();
+        }
         foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
         chunkScene = scene;
