@@ -65,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
 
         long t0 = Stopwatch.GetTimestamp();
-        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen);
+        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
         if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);

@@ -12,9 +12,10 @@ namespace Vanter.Benchmarks.Rendering;
 
 /// <summary>
 /// One whole frame (logic and drawing) of the stand-in city at 5,000 buildings in a 1280x720 window, unlimited frame
-/// rate. Needs a display: run under xvfb-run -a. Frames per second = 1000 / mean ms. Goal: 60 fps or more.
+/// rate, with and without sun shadows. Needs a display: run under xvfb-run -a. Frames per second = 1000 / mean ms. Goal: 60 fps or more.
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[MemoryDiagnoser]
 public class CityFrameBenchmark
 {
     private GameHost? host;
@@ -27,11 +28,15 @@ public class CityFrameBenchmark
     [Params(View.Street, View.Overview)]
     public View Where { get; set; }
 
+    [Params(false, true)]
+    public bool Shadows { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = new GameHost(1) { TargetFrameRate = 0 };
         Scenes.RegisterAll(host, standInBuildings: 5000);
+        QualitySettings.Of(host).Shadows = Shadows;
         InputSystem input = InputSystem.Install(host);
         input.OnScreen.Visible = false;
         host.LoadScene(Scenes.City);

@@ -31,6 +31,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
     private readonly List<ECamera> order = new();
     private Vector3[] left = new Vector3[64], right = new Vector3[64];
+    private ShadowMap? shadows;
+    private bool shadowsDrawn;
     private Scene? chunkScene;
     private int chunkRevision = -1;
 
@@ -46,12 +48,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
     /// texture targets, so these must not run inside another one.
     /// </summary>
-    public void DrawOffscreen(Scene scene)
+    public void DrawOffscreen(Scene scene, int width, int height)
     {
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
         Order(reg);
         ChunksDrawn = 0;
+        DrawShadows(scene, reg, width, height);
         for (int ci = 0; ci < order.Count; ci++)
         {
             ECamera cam = order[ci];
@@ -61,6 +64,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             rt.DrawCount++;
         }
+    }
+
+    // The sun's depth map around the main camera, when the quality settings ask for shadows.
+    private void DrawShadows(Scene scene, RenderRegistry reg, int width, int height)
+    {
+        QualitySettings q = QualitySettings.Of(scene.Host);
+        shadowsDrawn = false;
+        ECamera? main = ECamera.FindMain(scene);
+        if (!q.Shadows || main is null) return;
+        if (shadows is null || shadows.Size != q.ShadowMapSize)
+        {
+            shadows?.Dispose();
+            shadows = new ShadowMap(q.ShadowMapSize);
+        }
+        if (!shadows.Valid) return;
+        RenderSettings env = RenderSettings.Of(scene);
+        shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
+        Vector3 centre = main.Placement.Position;
+        float reach = shadows.HalfExtent * 2f;
+        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        {
+            Vector3 c = chunk.Bounds.Center;
+            if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Identity);
+        }
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            MeshRenderer r = dynamics[i];
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+        }
+        shadows.End(width, height);
+        shadowsDrawn = true;
+    }
+
+    private void BindShadows(GpuShader s)
+    {
+        s.Set("shadowOn", shadowsDrawn ? 1f : 0f);
+        if (!shadowsDrawn || shadows is null) return;
+        int loc = s.Location("lightVP");
+        if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
+        s.Set("shadowTexel", 1f / shadows.Size);
+        int slot = 10;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        loc = s.Location("shadowMap");
+        if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
     }
 
     /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
@@ -127,6 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetEnvironment(lit, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
+        BindShadows(lit);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
         foreach ((StaticChunk chunk, Mesh gpu) in chunks)
@@ -278,6 +331,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
+        shadows?.Dispose();
         lit.Dispose();
         unlit.Dispose();
     }
