@@ -1,10 +1,72 @@
+using Vanter.Content.Scenes;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Logging;
+using Vanter.Engine.Rendering;
+using Vanter.Engine.Storage;
+
 namespace Vanter.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    /// <summary>The whole program with its outputs and environment passed in, so tests can run it in-process.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> env)
     {
-        Console.WriteLine("Vanter: the desktop front end is not built yet.");
+        LaunchOptions? o = LaunchOptions.Parse(args, out string? error);
+        if (o is null)
+        {
+            stderr.WriteLine($"vanter: {error}");
+            stderr.WriteLine(LaunchOptions.Usage);
+            return ExitBadArguments;
+        }
+        if (o.Help)
+        {
+            stdout.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (!o.Headless && !DisplayCheck.HasDisplay(env))
+        {
+            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        InputScript? script = null;
+        if (o.InputScript is string scriptPath)
+        {
+            try { script = InputScript.Load(scriptPath); }
+            catch (InputScriptException e) { stderr.WriteLine($"vanter: bad input script:{Environment.NewLine}{e.Message}"); return ExitBadArguments; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stderr.WriteLine($"vanter: cannot read input script {scriptPath}: {e.Message}"); return ExitBadArguments; }
+        }
+
+        using var fileLog = new FileLogSink(FileLogSink.DefaultPath());
+        var log = new Log(new ConsoleLogSink(), fileLog);
+        KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
+        using var host = new GameHost(o.Seed, store, log);
+        Scenes.RegisterAll(host);
+        ScreenInfo screen = ScreenInfo.Of(host);
+        screen.Width = o.Width;
+        screen.Height = o.Height;
+        InputSystem input = InputSystem.Install(host);
+        if (script is not null) input.AddDevice(new ScriptedInputDevice(script));
+
+        using TraceWriter? trace = o.Trace is string t ? new TraceWriter(t) : null;
+        Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
+        host.LoadScene(o.Scene);
+
+        if (o.Headless)
+        {
+            var loop = new GameLoop(host);
+            if (onFrame is not null) loop.FrameEnded += onFrame;
+            int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
+            (double median, double p99) = loop.LogicPercentiles();
+            stdout.WriteLine(FormattableString.Invariant($"frames {n}, logic median {median:0.000} ms, p99 {p99:0.000} ms"));
+            return 0;
+        }
+        DesktopApp.Run(host, o, input, onFrame);
         return 0;
     }
 }

@@ -24,6 +24,12 @@ public sealed class MeshBuilder
         return positions.Count - 1;
     }
 
+    /// <summary>Position of a vertex already added.</summary>
+    public Vector3 PositionAt(int index) => positions[index];
+
+    /// <summary>Normal of a vertex already added.</summary>
+    public Vector3 NormalAt(int index) => normals[index];
+
     public void AddTriangle(int a, int b, int c)
     {
         indices.Add(a);

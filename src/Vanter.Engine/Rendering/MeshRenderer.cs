@@ -15,4 +15,21 @@ public sealed class MeshRenderer : Component
     public bool IsStatic;
 
     public bool CastShadows = true;
+
+    private bool registeredStatic;
+
+    protected internal override void OnEnable()
+    {
+        registeredStatic = IsStatic;
+        RenderRegistry.Of(Scene).Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        RenderRegistry.Of(Scene).Remove(this);
+        registeredStatic = false;
+    }
+
+    /// <summary>Whether the renderer currently counts this one among the merged static geometry.</summary>
+    public bool IsRegisteredStatic => registeredStatic;
 }

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Vanter.Desktop;
+
+/// <summary>The command line, parsed and checked.</summary>
+public sealed record LaunchOptions
+{
+    public int Scene { get; init; }
+    public ulong Seed { get; init; } = 1;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedDt { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public string? InputScript { get; init; }
+    public string? Trace { get; init; }
+    public string? Prefs { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames a headless run takes when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public const string Usage = """
+        usage: vanter [options]
+          --scene 0|1          scene to start (0 title, 1 city; default 0)
+          --seed N             random seed (default 1)
+          --window WxH         window size (default 1280x720)
+          --fullscreen         start in fullscreen (F11 toggles)
+          --frames N           quit after N frames
+          --dt S               fixed frame time in seconds instead of real time
+          --screenshot F.png   write the last frame to a PNG file
+          --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
+          --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
+          --trace FILE         write one JSON line per frame
+          --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
+          --help               this text
+        """;
+
+    /// <summary>Parses the arguments; on a bad one returns null and the reason.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--fullscreen": o = o with { Fullscreen = true }; continue;
+                case "--headless": o = o with { Headless = true }; continue;
+                case "--help" or "-h": o = o with { Help = true }; continue;
+            }
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs"))
+            {
+                error = $"unknown argument '{a}'";
+                return null;
+            }
+            string? v = Value();
+            if (v is null) { error = $"{a} needs a value"; return null; }
+            switch (a)
+            {
+                case "--scene":
+                    if (v is not ("0" or "1")) { error = $"--scene must be 0 or 1, not '{v}'"; return null; }
+                    o = o with { Scene = v[0] - '0' };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)) { error = $"--seed must be a whole number, not '{v}'"; return null; }
+                    o = o with { Seed = seed };
+                    break;
+                case "--window":
+                {
+                    string[] p = v.Split('x', 'X');
+                    if (p.Length != 2 || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+                        !int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+                    { error = $"--window must be WIDTHxHEIGHT with each side 64 to 16384, not '{v}'"; return null; }
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
+                case "--frames":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f < 1) { error = $"--frames must be a positive whole number, not '{v}'"; return null; }
+                    o = o with { Frames = f };
+                    break;
+                case "--dt":
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f) || dt > 1f) { error = $"--dt must be seconds above 0 and at most 1, not '{v}'"; return null; }
+                    o = o with { FixedDt = dt };
+                    break;
+                case "--screenshot":
+                    if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot must name a .png file, not '{v}'"; return null; }
+                    o = o with { Screenshot = v };
+                    break;
+                case "--input-script": o = o with { InputScript = v }; break;
+                case "--trace": o = o with { Trace = v }; break;
+                case "--prefs": o = o with { Prefs = v }; break;
+            }
+        }
+        if (o.Headless && o.Screenshot is not null) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
+        if (o.Headless && o.Fullscreen) { error = "--fullscreen needs a window; it cannot be used with --headless"; return null; }
+        return o;
+    }
+}

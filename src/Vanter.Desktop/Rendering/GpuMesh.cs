@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Vanter.Engine.Maths.Color;
+using EMesh = Vanter.Engine.Rendering.Mesh;
+
+namespace Vanter.Desktop.Rendering;
+
+/// <summary>Uploads engine geometry to the GPU as a raylib mesh with 16-bit indices.</summary>
+internal static class GpuMesh
+{
+    public static bool Fits(EMesh m) => m.VertexCount <= ushort.MaxValue;
+
+    public static Mesh Upload(EMesh m)
+    {
+        var idx = new ushort[m.Indices.Length];
+        for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)m.Indices[i];
+        return Upload(m.Positions, m.Normals, m.Colors, m.Uvs, idx);
+    }
+
+    public static Mesh Upload(Vector3[] p, Vector3[] n, EColor[] c, Vector2[] uv, ushort[] indices)
+    {
+        var mesh = new Mesh(p.Length, indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        Span<float> vs = mesh.VerticesAs<float>(), ns = mesh.NormalsAs<float>(), ts = mesh.TexCoordsAs<float>();
+        Span<byte> cs = mesh.ColorsAs<byte>();
+        for (int i = 0; i < p.Length; i++)
+        {
+            vs[3 * i] = p[i].X; vs[3 * i + 1] = p[i].Y; vs[3 * i + 2] = p[i].Z;
+            ns[3 * i] = n[i].X; ns[3 * i + 1] = n[i].Y; ns[3 * i + 2] = n[i].Z;
+            ts[2 * i] = uv[i].X; ts[2 * i + 1] = uv[i].Y;
+            cs[4 * i] = c[i].R8; cs[4 * i + 1] = c[i].G8; cs[4 * i + 2] = c[i].B8; cs[4 * i + 3] = c[i].A8;
+        }
+        indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

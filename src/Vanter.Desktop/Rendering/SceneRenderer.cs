@@ -1,0 +1,338 @@
+using System.Numerics;
+using Raylib_cs;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Rendering;
+using ECamera = Vanter.Engine.Rendering.Camera;
+using EColor = Vanter.Engine.Maths.Color;
+using EMesh = Vanter.Engine.Rendering.Mesh;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using RColor = Raylib_cs.Color;
+
+namespace Vanter.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's description with raylib: every camera in depth order, static geometry as culled chunks, moving
+/// meshes one by one, lines as camera-facing ribbons. The world is left-handed (x right, y up, z forward), so the
+/// projection mirrors x and the front faces are culled, which keeps the picture un-mirrored.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float MinRibbonHalfWidthPerMetre = 0.0008f;
+
+    private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
+    private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+    private Material material = Raylib.LoadMaterialDefault();
+    private readonly Texture2D white;
+    private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
+    private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
+    private readonly List<ECamera> order = new();
+    private Vector3[] left = new Vector3[64], right = new Vector3[64];
+    private ShadowMap? shadows;
+    private bool shadowsDrawn;
+    private Scene? chunkScene;
+    private int chunkRevision = -1;
+
+    public SceneRenderer()
+    {
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public int ChunksDrawn { get; private set; }
+    public int ChunkCount => chunks.Count;
+
+    /// <summary>
+    /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
+    /// texture targets, so these must not run inside another one.
+    /// </summary>
+    public void DrawOffscreen(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        EnsureChunks(scene, reg);
+        Order(reg);
+        ChunksDrawn = 0;
+        DrawShadows(scene, reg, width, height);
+        for (int ci = 0; ci < order.Count; ci++)
+        {
+            ECamera cam = order[ci];
+            if (cam.TargetTexture is not RenderTexture rt) continue;
+            Raylib.BeginTextureMode(Target(rt));
+            DrawCamera(scene, reg, cam, rt.Width, rt.Height, rt.Transparent);
+            Raylib.EndTextureMode();
+            rt.DrawCount++;
+        }
+    }
+
+    // The sun's depth map around the main camera, when the quality settings ask for shadows.
+    private void DrawShadows(Scene scene, RenderRegistry reg, int width, int height)
+    {
+        QualitySettings q = QualitySettings.Of(scene.Host);
+        shadowsDrawn = false;
+        ECamera? main = ECamera.FindMain(scene);
+        if (!q.Shadows || main is null) return;
+        if (shadows is null || shadows.Size != q.ShadowMapSize)
+        {
+            shadows?.Dispose();
+            shadows = new ShadowMap(q.ShadowMapSize);
+        }
+        if (!shadows.Valid) return;
+        RenderSettings env = RenderSettings.Of(scene);
+        shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
+        Vector3 centre = main.Placement.Position;
+        float reach = shadows.HalfExtent * 2f;
+        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        {
+            Vector3 c = chunk.Bounds.Center;
+            if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Identity);
+        }
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            MeshRenderer r = dynamics[i];
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+        }
+        shadows.End(width, height);
+        shadowsDrawn = true;
+    }
+
+    private void BindShadows(GpuShader s)
+    {
+        s.Set("shadowOn", shadowsDrawn ? 1f : 0f);
+        if (!shadowsDrawn || shadows is null) return;
+        int loc = s.Location("lightVP");
+        if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
+        s.Set("shadowTexel", 1f / shadows.Size);
+        int slot = 10;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        loc = s.Location("shadowMap");
+        if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
+    public void DrawScreen(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        EnsureChunks(scene, reg);
+        Order(reg);
+        for (int ci = 0; ci < order.Count; ci++)
+            if (order[ci].TargetTexture is null) DrawCamera(scene, reg, order[ci], width, height, false);
+    }
+
+    private void Order(RenderRegistry reg)
+    {
+        order.Clear();
+        for (int i = 0; i < reg.Cameras.Count; i++) if (reg.Cameras[i].IsActiveAndEnabled) order.Add(reg.Cameras[i]);
+        order.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    /// <summary>Draws the scene's screen images (render textures shown on screen), in logical pixels.</summary>
+    public void DrawImages(Scene scene, float dpi, int renderHeight)
+    {
+        IReadOnlyList<ScreenImage> images = RenderRegistry.Of(scene).Images;
+        for (int i = 0; i < images.Count; i++)
+        {
+            ScreenImage img = images[i];
+            if (!img.IsActiveAndEnabled || img.Texture is not RenderTexture rt) continue;
+            RenderTexture2D t = Target(rt);
+            Vector2 size = img.Size == Vector2.Zero ? new Vector2(rt.Width, rt.Height) : img.Size;
+            var dst = new Rectangle(img.Position.X / dpi, (renderHeight - img.Position.Y - size.Y) / dpi, size.X / dpi, size.Y / dpi);
+            // Render textures are stored upside down.
+            Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, rt.Width, -rt.Height), dst, default, 0f, ToRl(img.Color));
+        }
+    }
+
+    /// <summary>The raylib texture behind a render texture, for the interface to show.</summary>
+    public RenderTexture2D Target(RenderTexture rt)
+    {
+        if (!targets.TryGetValue(rt, out RenderTexture2D t))
+        {
+            t = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            targets[rt] = t;
+        }
+        return t;
+    }
+
+    private void DrawCamera(Scene scene, RenderRegistry reg, ECamera cam, int w, int h, bool transparent)
+    {
+        RenderSettings env = RenderSettings.Of(scene);
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Skybox: DrawSky(cam, env, w, h); break;
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(transparent ? new RColor(0, 0, 0, 0) : ToRl(cam.BackgroundColor)); break;
+            case CameraClearFlags.Depth: DepthClear.Run(); break;
+        }
+
+        var rcam = new Camera3D(cam.Placement.Position, cam.Placement.Position + cam.Placement.Forward, cam.Placement.Up, cam.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(rcam);
+        float aspect = cam.Aspect > 0f ? cam.Aspect : w / (float)Math.Max(1, h);
+        Matrix4x4 proj = Raymath.MatrixPerspective(cam.FieldOfView * Mathx.Deg2Rad, aspect, cam.NearClipPlane, cam.FarClipPlane);
+        Rlgl.SetMatrixProjection(Matrix4x4.CreateScale(-1f, 1f, 1f) * proj);
+        Rlgl.SetCullFace(0);
+
+        SetEnvironment(lit, env, scene.Host);
+        SetEnvironment(unlit, env, scene.Host);
+        BindShadows(lit);
+        ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
+
+        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        {
+            if (!cam.Draws(chunk.Layer) || !cone.Sees(chunk.Bounds)) continue;
+            GpuShader s = chunk.Shader == Shaders.Unlit ? unlit : lit;
+            s.ApplyMaterial(chunk.Material, bakedUv: true);
+            Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
+            ChunksDrawn++;
+        }
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int di = 0; di < dynamics.Count; di++)
+        {
+            MeshRenderer r = dynamics[di];
+            if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
+            Matrix4x4 world = r.Placement.LocalToWorld;
+            Vector3 scale = r.Placement.LossyScale;
+            float radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!cone.Sees(Vector3.Transform(m.Bounds.Center, world), radius)) continue;
+            if (!TryGpu(m, out Mesh gpu)) continue;
+            GpuShader s = r.Material?.Shader == Shaders.Unlit ? unlit : lit;
+            s.ApplyMaterial(r.Material, bakedUv: false);
+            Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
+        }
+        DrawLines(reg, cam);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+    }
+
+    private void DrawLines(RenderRegistry reg, ECamera cam)
+    {
+        if (reg.Lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Vector3 eye = cam.Placement.Position;
+        for (int li = 0; li < reg.Lines.Count; li++)
+        {
+            LineRenderer line = reg.Lines[li];
+            if (!line.IsActiveAndEnabled || line.PositionCount < 2 || !cam.Draws(line.Object.Layer)) continue;
+            if (left.Length < line.PositionCount) { left = new Vector3[line.PositionCount * 2]; right = new Vector3[line.PositionCount * 2]; }
+            int n = Ribbon.Build(line, eye, MinRibbonHalfWidthPerMetre, left, right);
+            RColor c = ToRl(line.Color * (line.Material?.Color ?? EColor.White));
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = 1; i < n; i++)
+            {
+                V(left[i - 1]); V(left[i]); V(right[i]); V(right[i - 1]);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void Draw(Mesh gpu, GpuShader s, EColor color, string? texture, Matrix4x4 transform)
+    {
+        material.Shader = s.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : Texture(texture);
+        Raylib.DrawMesh(gpu, material, transform);
+    }
+
+    private void SetEnvironment(GpuShader s, RenderSettings env, GameHost host)
+    {
+        s.Set("sunDir", env.SunDirection);
+        s.Set("sunColor", new Vector3(env.SunColor.R, env.SunColor.G, env.SunColor.B) * env.SunIntensity);
+        s.Set("ambient", new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B));
+        s.Set("fogColor", new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B));
+        s.Set("fogDensity", env.FogEnabled ? env.FogDensity : 0f);
+        s.ApplyGlobals(ShaderGlobals.Of(host));
+    }
+
+    // The sky: a gradient from the zenith colour down to the horizon line, which follows the camera's pitch.
+    private static void DrawSky(ECamera cam, RenderSettings env, int w, int h)
+    {
+        Raylib.ClearBackground(ToRl(env.SkyHorizonColor));
+        Vector3 f = cam.Placement.Forward;
+        var flat = new Vector3(f.X, 0f, f.Z);
+        float horizonFromBottom;
+        if (flat.LengthSquared() < 1e-6f) horizonFromBottom = f.Y > 0f ? -h : 2f * h;
+        else
+        {
+            Vector3 s = cam.WorldToScreenPoint(cam.Placement.Position + Vector3.Normalize(flat) * 10000f);
+            horizonFromBottom = s.Y * h / Math.Max(1, cam.PixelHeight);
+        }
+        int top = h - (int)horizonFromBottom;
+        if (top > 0) Raylib.DrawRectangleGradientV(0, 0, w, top, ToRl(env.SkyTopColor), ToRl(env.SkyHorizonColor));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void EnsureChunks(Scene scene, RenderRegistry reg)
+    {
+        if (chunkScene == scene && chunkRevision == reg.StaticRevision) return;
+        foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
+        chunks.Clear();
+        if (chunkScene != scene)
+        {
+            // A new scene: what the old one uploaded goes with it.
+            foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+            meshes.Clear();
+            foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
+            targets.Clear();
+        }
+        foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
+            chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
+        chunkScene = scene;
+        chunkRevision = reg.StaticRevision;
+    }
+
+    private bool TryGpu(EMesh m, out Mesh gpu)
+    {
+        if (meshes.TryGetValue(m, out var e) && e.Revision == m.Revision) { gpu = e.Gpu; return true; }
+        if (!GpuMesh.Fits(m)) { gpu = default; return false; }
+        if (meshes.ContainsKey(m)) Raylib.UnloadMesh(e.Gpu);
+        gpu = GpuMesh.Upload(m);
+        meshes[m] = (gpu, m.Revision);
+        return true;
+    }
+
+    private Texture2D Texture(string name)
+    {
+        if (textures.TryGetValue(name, out Texture2D t)) return t;
+        t = white;
+        if (chunkScene is Scene s && TextureLibrary.Of(s.Host).Get(name) is TextureImage img)
+        {
+            fixed (byte* p = img.Rgba)
+            {
+                var image = new Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Image copy = Raylib.ImageCopy(image);
+                QualitySettings q = QualitySettings.Of(s.Host);
+                if (q.TextureLimit > 0) Raylib.ImageResize(ref copy, q.LimitTextureSize(img.Width), q.LimitTextureSize(img.Height));
+                t = Raylib.LoadTextureFromImage(copy);
+                Raylib.UnloadImage(copy);
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+            }
+        }
+        textures[name] = t;
+        return t;
+    }
+
+    public static RColor ToRl(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
+        foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+        foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
+        foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
+        shadows?.Dispose();
+        lit.Dispose();
+        unlit.Dispose();
+    }
+}

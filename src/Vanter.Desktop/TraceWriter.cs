@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vanter.Engine.Core;
+
+namespace Vanter.Desktop;
+
+/// <summary>Writes one JSON line per frame: the game time, the frame number, and the fields the scene registered.</summary>
+public sealed class TraceWriter : IDisposable
+{
+    private readonly StreamWriter writer;
+    private readonly StringBuilder sb = new();
+
+    public TraceWriter(string path)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { NewLine = "\n" };
+    }
+
+    public void WriteFrame(GameHost host)
+    {
+        sb.Clear();
+        sb.Append("{\"time\":").Append(Num(host.Clock.Now)).Append(",\"frame\":").Append(host.Clock.FrameCount);
+        if (host.CurrentScene is Scene scene)
+        {
+            sb.Append(",\"scene\":").Append(scene.Index);
+            foreach (var f in TraceFields.Of(scene).Fields)
+            {
+                sb.Append(",\"").Append(Escape(f.Name)).Append("\":");
+                if (f.Number is not null) sb.Append(Num(f.Number()));
+                else if (f.Vector is not null) { Vector3 v = f.Vector(); sb.Append('[').Append(Num(v.X)).Append(',').Append(Num(v.Y)).Append(',').Append(Num(v.Z)).Append(']'); }
+                else sb.Append('"').Append(Escape(f.Text!())).Append('"');
+            }
+        }
+        sb.Append('}');
+        writer.WriteLine(sb);
+    }
+
+    private static string Num(double v) => double.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "null";
+
+    private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\"", "\\\"");
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Vanter.Engine.Core;
+
+/// <summary>
+/// Values a scene wants written to the per-frame trace (--trace): each a name and a function read once a frame.
+/// Lives in the scene's services, so each scene registers its own.
+/// </summary>
+public sealed class TraceFields
+{
+    private readonly List<(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text)> fields = new();
+
+    public void Add(string name, Func<double> value) => fields.Add((name, value, null, null));
+    public void Add(string name, Func<Vector3> value) => fields.Add((name, null, value, null));
+    public void Add(string name, Func<string> value) => fields.Add((name, null, null, value));
+
+    public int Count => fields.Count;
+
+    public IReadOnlyList<(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text)> Fields => fields;
+
+    public static TraceFields Of(Scene scene)
+    {
+        TraceFields? t = scene.Services.Get<TraceFields>();
+        if (t is null) { t = new TraceFields(); scene.Services.Set(t); }
+        return t;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vanter.Engine.Input;
+
+public enum MouseButton { Left, Right, Middle }

@@ -1,0 +1,68 @@
+using Vanter.Engine.Core;
+
+namespace Vanter.Engine.Rendering;
+
+/// <summary>
+/// Render quality for the whole run, honoured by the renderer where it can: shadows and their resolution step, a texture
+/// size limit, a level-of-detail limit, the output resolution scale and the target frame rate.
+/// </summary>
+public sealed class QualitySettings
+{
+    private readonly GameHost host;
+    private int shadowResolution = 1;
+    private int textureLimit;
+    private int lodLimit;
+    private float resolutionScale = 1f;
+
+    private QualitySettings(GameHost host) => this.host = host;
+
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Shadow map resolution step, 0 (low) to 3 (very high): 512 &lt;&lt; step pixels.</summary>
+    public int ShadowResolution
+    {
+        get => shadowResolution;
+        set => shadowResolution = Math.Clamp(value, 0, 3);
+    }
+
+    public int ShadowMapSize => 512 << shadowResolution;
+
+    /// <summary>Textures are halved this many times (0 = full size, at most 3).</summary>
+    public int TextureLimit
+    {
+        get => textureLimit;
+        set => textureLimit = Math.Clamp(value, 0, 3);
+    }
+
+    /// <summary>The finest level of detail used (0 = finest).</summary>
+    public int LodLimit
+    {
+        get => lodLimit;
+        set => lodLimit = Math.Max(0, value);
+    }
+
+    /// <summary>Scene resolution relative to the window, 0.25 to 1; the picture is scaled up to the window.</summary>
+    public float ResolutionScale
+    {
+        get => resolutionScale;
+        set => resolutionScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>The host's target frame rate (0 = unlimited).</summary>
+    public int TargetFrameRate
+    {
+        get => host.TargetFrameRate;
+        set => host.TargetFrameRate = Math.Max(0, value);
+    }
+
+    /// <summary>A texture side after the size limit (never below 1).</summary>
+    public int LimitTextureSize(int size) => Math.Max(1, size >> textureLimit);
+
+    /// <summary>The host's settings, created on first use.</summary>
+    public static QualitySettings Of(GameHost host)
+    {
+        QualitySettings? q = host.Services.Get<QualitySettings>();
+        if (q is null) { q = new QualitySettings(host); host.Services.Set(q); }
+        return q;
+    }
+}

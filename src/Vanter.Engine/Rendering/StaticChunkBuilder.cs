@@ -1,0 +1,114 @@
+using System.Numerics;
+using Vanter.Engine.Maths;
+
+namespace Vanter.Engine.Rendering;
+
+/// <summary>
+/// Merges static mesh renderers into <see cref="StaticChunk"/>s: one square ground cell of <see cref="CellSize"/> metres,
+/// one layer, one shader and texture per chunk, and never more than <see cref="MaxVertices"/> vertices, so a large city
+/// costs a few hundred draws that can be culled cell by cell.
+/// </summary>
+public sealed class StaticChunkBuilder
+{
+    public const int MaxVertices = ushort.MaxValue;
+
+    public StaticChunkBuilder(float cellSize = 112f, int maxVertices = MaxVertices)
+    {
+        if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize));
+        CellSize = cellSize;
+        MaxVertexCount = Math.Clamp(maxVertices, 3, MaxVertices);
+    }
+
+    public float CellSize { get; }
+    public int MaxVertexCount { get; }
+
+    private readonly record struct Key(int Cx, int Cz, int Layer, string Shader, string? Texture);
+
+    private sealed class Open
+    {
+        public readonly List<Vector3> P = new();
+        public readonly List<Vector3> N = new();
+        public readonly List<Color> C = new();
+        public readonly List<Vector2> U = new();
+        public readonly List<ushort> I = new();
+        public Bounds B = Bounds.Empty;
+        public Material? M;
+    }
+
+    /// <summary>Bakes the given renderers (active ones with a mesh) into chunks.</summary>
+    public List<StaticChunk> Build(IEnumerable<MeshRenderer> renderers)
+    {
+        var open = new Dictionary<Key, Open>();
+        var done = new List<StaticChunk>();
+        var remap = new Dictionary<int, ushort>();
+        foreach (MeshRenderer r in renderers)
+        {
+            Mesh? mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
+            Material? mat = r.Material;
+            Matrix4x4 world = r.Placement.LocalToWorld;
+            Matrix4x4.Invert(world, out Matrix4x4 inv);
+            Matrix4x4 normalM = Matrix4x4.Transpose(inv);
+            Vector3 centre = Vector3.Transform(mesh.Bounds.Center, world);
+            var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), r.Object.Layer,
+                mat?.Shader ?? Shaders.Lit, mat?.Texture);
+            Color tint = mat?.Color ?? Color.White;
+            Vector2 uvScale = mat?.MainTextureScale ?? Vector2.One, uvOffset = mat?.MainTextureOffset ?? Vector2.Zero;
+
+            if (!open.TryGetValue(key, out Open? chunk)) open[key] = chunk = new Open { M = mat };
+            int[] idx = mesh.Indices;
+            if (mesh.VertexCount <= MaxVertexCount)
+            {
+                if (chunk.P.Count + mesh.VertexCount > MaxVertexCount)
+                {
+                    done.Add(Close(key, chunk));
+                    open[key] = chunk = new Open { M = mat };
+                }
+                int baseIndex = chunk.P.Count;
+                for (int v = 0; v < mesh.VertexCount; v++) AddVertex(chunk, mesh, v, world, normalM, tint, uvScale, uvOffset);
+                foreach (int i in idx) chunk.I.Add((ushort)(baseIndex + i));
+                continue;
+            }
+            // A mesh too big for one chunk is split by triangles.
+            remap.Clear();
+            for (int t = 0; t < idx.Length; t += 3)
+            {
+                int fresh = 0;
+                for (int k = 0; k < 3; k++) if (!remap.ContainsKey(idx[t + k])) fresh++;
+                if (chunk.P.Count + fresh > MaxVertexCount)
+                {
+                    done.Add(Close(key, chunk));
+                    open[key] = chunk = new Open { M = mat };
+                    remap.Clear();
+                }
+                for (int k = 0; k < 3; k++)
+                {
+                    int src = idx[t + k];
+                    if (!remap.TryGetValue(src, out ushort dst))
+                    {
+                        dst = (ushort)chunk.P.Count;
+                        AddVertex(chunk, mesh, src, world, normalM, tint, uvScale, uvOffset);
+                        remap[src] = dst;
+                    }
+                    chunk.I.Add(dst);
+                }
+            }
+        }
+        foreach (KeyValuePair<Key, Open> kv in open)
+            if (kv.Value.P.Count > 0) done.Add(Close(kv.Key, kv.Value));
+        return done;
+    }
+
+    private static void AddVertex(Open c, Mesh mesh, int v, Matrix4x4 world, Matrix4x4 normalM, Color tint, Vector2 uvScale, Vector2 uvOffset)
+    {
+        Vector3 p = Vector3.Transform(mesh.Positions[v], world);
+        c.P.Add(p);
+        c.N.Add(Vec.Normalized(Vector3.TransformNormal(mesh.Normals[v], normalM)));
+        c.C.Add(mesh.Colors[v] * tint);
+        c.U.Add(mesh.Uvs[v] * uvScale + uvOffset);
+        c.B = c.B.Encapsulate(p);
+    }
+
+    private static StaticChunk Close(Key k, Open c) =>
+        new(k.Layer, k.Shader, k.Texture, c.M, c.P.ToArray(), c.N.ToArray(), c.C.ToArray(), c.U.ToArray(), c.I.ToArray(), c.B);
+}
