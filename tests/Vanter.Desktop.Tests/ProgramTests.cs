@@ -52,14 +52,20 @@ public sealed class ProgramTests : IDisposable
         {
             string trace = Path.Combine(dir, name);
             Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "60", "--dt", "0.016666668", "--input-script", script, "--trace", trace));
-            return File.ReadAllLines(trace)[^1];
+            string[] lines = File.ReadAllLines(trace);
+            return lines[0] + "\n" + lines[^1];
         }
         string a = RunOnce("a.jsonl"), b = RunOnce("b.jsonl");
         Assert.Equal(a, b);
-        using JsonDocument doc = JsonDocument.Parse(a);
-        JsonElement cam = doc.RootElement.GetProperty("camera");
-        // 0.4 s of W at 20 m/s along +z.
-        Assert.InRange(cam[2].GetDouble() - -320.0, 7.0, 9.0);
+        static System.Numerics.Vector3 Camera(string line)
+        {
+            using JsonDocument doc = JsonDocument.Parse(line);
+            JsonElement cam = doc.RootElement.GetProperty("camera");
+            return new System.Numerics.Vector3(cam[0].GetSingle(), cam[1].GetSingle(), cam[2].GetSingle());
+        }
+        string[] ends = a.Split('\n');
+        // 0.4 s of W at 20 m/s.
+        Assert.InRange(System.Numerics.Vector3.Distance(Camera(ends[0]), Camera(ends[1])), 7f, 9f);
     }
 
     [Fact]

@@ -22,8 +22,10 @@ public class WindowedSmokeTests
         input.OnScreen.Visible = false;
         host.LoadScene(Scenes.City);
         ECamera cam = ECamera.FindMain(host.CurrentScene!)!;
-        // The stand-in camera looks along +z; +x of it must come out on the right.
-        Vector3 markerPos = cam.Placement.Position + new Vector3(6f, 0f, 20f);
+        // Look along +z, a little up, from high above the start roof: sky at the top and behind the marker, the city at
+        // the bottom, and +x must come out on the right.
+        cam.Placement.SetPositionAndRotation(cam.Placement.Position + new Vector3(0f, 40f, 0f), Vanter.Engine.Maths.Quat.Euler(-8f, 0f, 0f));
+        Vector3 markerPos = cam.Placement.Position + cam.Placement.TransformDirection(new Vector3(6f, 2f, 20f));
         SceneObject marker = host.CurrentScene!.CreateObject("Marker");
         marker.Placement.Position = markerPos;
         marker.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Sphere(1.2f), Material = new Material("Marker", EColor.Red, Shaders.Unlit) });
@@ -31,7 +33,7 @@ public class WindowedSmokeTests
         var options = new LaunchOptions { Scene = 1, Frames = 120, FixedDt = 1f / 60f, Screenshot = shot };
         int frames = DesktopApp.Run(host, options, input);
         Assert.Equal(120, frames);
-        Assert.Equal(Vector3.UnitZ, cam.Placement.Forward);
+        Assert.True(cam.Placement.Forward.Z > 0.97f);
 
         Image img = Raylib.LoadImage(shot);
         try

@@ -35,7 +35,7 @@ public class CityFrameBenchmark
     public void Setup()
     {
         host = new GameHost(1) { TargetFrameRate = 0 };
-        Scenes.RegisterAll(host, standInBuildings: 5000);
+        host.Scenes.Register(Scenes.City, "Stand-in city", s => StandInCity.Build(s, 5000));
         QualitySettings.Of(host).Shadows = Shadows;
         InputSystem input = InputSystem.Install(host);
         input.OnScreen.Visible = false;
