@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     public string? Trace { get; init; }
     public string? Prefs { get; init; }
+    public Content.Scenes.SpawnPoint? Spawn { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
@@ -35,6 +36,7 @@ public sealed record LaunchOptions
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
+          --spawn X,Y,Z[,H]    start the player there in the city, facing heading H degrees
           --help               this text
         """;
 
@@ -57,7 +59,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
             }
-            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs"))
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
@@ -98,6 +100,11 @@ public sealed record LaunchOptions
                 case "--input-script": o = o with { InputScript = v }; break;
                 case "--trace": o = o with { Trace = v }; break;
                 case "--prefs": o = o with { Prefs = v }; break;
+                case "--spawn":
+                    Content.Scenes.SpawnPoint? spawn = Content.Scenes.SpawnPoint.Parse(v, out error);
+                    if (spawn is null) return null;
+                    o = o with { Spawn = spawn };
+                    break;
             }
         }
         if (o.Headless && o.Screenshot is not null) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }

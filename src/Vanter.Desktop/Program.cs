@@ -47,6 +47,7 @@ public static class Program
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);
         Scenes.RegisterAll(host);
+        if (o.Spawn is not null) host.Services.Set(o.Spawn);
         ScreenInfo screen = ScreenInfo.Of(host);
         screen.Width = o.Width;
         screen.Height = o.Height;

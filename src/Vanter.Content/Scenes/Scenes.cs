@@ -2,16 +2,16 @@ using Vanter.Engine.Core;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>The game's scenes by index: 0 the title screen (until the menu exists), 1 the city.</summary>
+/// <summary>The game's scenes by index: 0 the title screen (until the menu exists), 1 the generated city.</summary>
 public static class Scenes
 {
     public const int Title = 0;
     public const int City = 1;
 
     /// <summary>Registers every scene with the host.</summary>
-    public static void RegisterAll(GameHost host, int standInBuildings = StandInCity.DefaultBuildings)
+    public static void RegisterAll(GameHost host)
     {
         host.Scenes.Register(Title, "Title", TitleScene.Build);
-        host.Scenes.Register(City, "City", s => StandInCity.Build(s, standInBuildings));
+        host.Scenes.Register(City, "City", s => CityLevel.Build(s));
     }
 }

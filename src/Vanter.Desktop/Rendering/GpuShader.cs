@@ -39,17 +39,18 @@ internal sealed unsafe class GpuShader : IDisposable
         Set("uvOffset", bakedUv || m is null ? Vector2.Zero : m.MainTextureOffset);
         Set("uvScale", bakedUv || m is null ? Vector2.One : m.MainTextureScale);
         if (m is null) return;
-        foreach (KeyValuePair<string, float> kv in m.Floats) Set(kv.Key, kv.Value);
-        foreach (KeyValuePair<string, EColor> kv in m.Colors) Set(kv.Key, kv.Value);
-        foreach (KeyValuePair<string, Vector4> kv in m.Vectors) Set(kv.Key, kv.Value);
+        SetAll(m.Floats, m.Colors, m.Vectors);
     }
 
-    public void ApplyGlobals(ShaderGlobals g)
+    // The tables are dictionaries underneath; iterating them as such avoids an enumerator allocation per draw.
+    private void SetAll(IReadOnlyDictionary<string, float> floats, IReadOnlyDictionary<string, EColor> colors, IReadOnlyDictionary<string, Vector4> vectors)
     {
-        foreach (KeyValuePair<string, float> kv in g.Floats) Set(kv.Key, kv.Value);
-        foreach (KeyValuePair<string, EColor> kv in g.Colors) Set(kv.Key, kv.Value);
-        foreach (KeyValuePair<string, Vector4> kv in g.Vectors) Set(kv.Key, kv.Value);
+        if (floats.Count > 0 && floats is Dictionary<string, float> f) foreach (KeyValuePair<string, float> kv in f) Set(kv.Key, kv.Value);
+        if (colors.Count > 0 && colors is Dictionary<string, EColor> c) foreach (KeyValuePair<string, EColor> kv in c) Set(kv.Key, kv.Value);
+        if (vectors.Count > 0 && vectors is Dictionary<string, Vector4> v) foreach (KeyValuePair<string, Vector4> kv in v) Set(kv.Key, kv.Value);
     }
+
+    public void ApplyGlobals(ShaderGlobals g) => SetAll(g.Floats, g.Colors, g.Vectors);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

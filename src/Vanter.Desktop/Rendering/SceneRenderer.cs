@@ -31,6 +31,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
     private readonly List<ECamera> order = new();
     private Vector3[] left = new Vector3[64], right = new Vector3[64];
+    private ShadowMap? shadows;
+    private bool shadowsDrawn;
     private Scene? chunkScene;
     private int chunkRevision = -1;
 
@@ -42,25 +44,107 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ChunksDrawn { get; private set; }
     public int ChunkCount => chunks.Count;
 
-    /// <summary>Draws every camera of the scene into its target; screen cameras into the current frame buffer.</summary>
-    public void DrawScene(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
+    /// texture targets, so these must not run inside another one.
+    /// </summary>
+    public void DrawOffscreen(Scene scene, int width, int height)
     {
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
-        order.Clear();
-        foreach (ECamera c in reg.Cameras) if (c.IsActiveAndEnabled) order.Add(c);
-        order.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        Order(reg);
         ChunksDrawn = 0;
-        foreach (ECamera cam in order)
+        DrawShadows(scene, reg, width, height);
+        for (int ci = 0; ci < order.Count; ci++)
         {
-            if (cam.TargetTexture is RenderTexture rt)
-            {
-                Raylib.BeginTextureMode(Target(rt));
-                DrawCamera(scene, reg, cam, rt.Width, rt.Height, rt.Transparent);
-                Raylib.EndTextureMode();
-                rt.DrawCount++;
-            }
-            else DrawCamera(scene, reg, cam, width, height, false);
+            ECamera cam = order[ci];
+            if (cam.TargetTexture is not RenderTexture rt) continue;
+            Raylib.BeginTextureMode(Target(rt));
+            DrawCamera(scene, reg, cam, rt.Width, rt.Height, rt.Transparent);
+            Raylib.EndTextureMode();
+            rt.DrawCount++;
+        }
+    }
+
+    // The sun's depth map around the main camera, when the quality settings ask for shadows.
+    private void DrawShadows(Scene scene, RenderRegistry reg, int width, int height)
+    {
+        QualitySettings q = QualitySettings.Of(scene.Host);
+        shadowsDrawn = false;
+        ECamera? main = ECamera.FindMain(scene);
+        if (!q.Shadows || main is null) return;
+        if (shadows is null || shadows.Size != q.ShadowMapSize)
+        {
+            shadows?.Dispose();
+            shadows = new ShadowMap(q.ShadowMapSize);
+        }
+        if (!shadows.Valid) return;
+        RenderSettings env = RenderSettings.Of(scene);
+        shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
+        Vector3 centre = main.Placement.Position;
+        float reach = shadows.HalfExtent * 2f;
+        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        {
+            Vector3 c = chunk.Bounds.Center;
+            if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Identity);
+        }
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            MeshRenderer r = dynamics[i];
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+        }
+        shadows.End(width, height);
+        shadowsDrawn = true;
+    }
+
+    private void BindShadows(GpuShader s)
+    {
+        s.Set("shadowOn", shadowsDrawn ? 1f : 0f);
+        if (!shadowsDrawn || shadows is null) return;
+        int loc = s.Location("lightVP");
+        if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
+        s.Set("shadowTexel", 1f / shadows.Size);
+        int slot = 10;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        loc = s.Location("shadowMap");
+        if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
+    public void DrawScreen(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        EnsureChunks(scene, reg);
+        Order(reg);
+        for (int ci = 0; ci < order.Count; ci++)
+            if (order[ci].TargetTexture is null) DrawCamera(scene, reg, order[ci], width, height, false);
+    }
+
+    private void Order(RenderRegistry reg)
+    {
+        order.Clear();
+        for (int i = 0; i < reg.Cameras.Count; i++) if (reg.Cameras[i].IsActiveAndEnabled) order.Add(reg.Cameras[i]);
+        order.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    /// <summary>Draws the scene's screen images (render textures shown on screen), in logical pixels.</summary>
+    public void DrawImages(Scene scene, float dpi, int renderHeight)
+    {
+        IReadOnlyList<ScreenImage> images = RenderRegistry.Of(scene).Images;
+        for (int i = 0; i < images.Count; i++)
+        {
+            ScreenImage img = images[i];
+            if (!img.IsActiveAndEnabled || img.Texture is not RenderTexture rt) continue;
+            RenderTexture2D t = Target(rt);
+            Vector2 size = img.Size == Vector2.Zero ? new Vector2(rt.Width, rt.Height) : img.Size;
+            var dst = new Rectangle(img.Position.X / dpi, (renderHeight - img.Position.Y - size.Y) / dpi, size.X / dpi, size.Y / dpi);
+            // Render textures are stored upside down.
+            Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, rt.Width, -rt.Height), dst, default, 0f, ToRl(img.Color));
         }
     }
 
@@ -83,7 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox: DrawSky(cam, env, w, h); break;
             case CameraClearFlags.SolidColor: Raylib.ClearBackground(transparent ? new RColor(0, 0, 0, 0) : ToRl(cam.BackgroundColor)); break;
-            case CameraClearFlags.Depth: Rlgl.DrawRenderBatchActive(); Rlgl.ClearScreenBuffers(); break;
+            case CameraClearFlags.Depth: DepthClear.Run(); break;
         }
 
         var rcam = new Camera3D(cam.Placement.Position, cam.Placement.Position + cam.Placement.Forward, cam.Placement.Up, cam.FieldOfView, CameraProjection.Perspective);
@@ -95,6 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetEnvironment(lit, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
+        BindShadows(lit);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
         foreach ((StaticChunk chunk, Mesh gpu) in chunks)
@@ -105,8 +190,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
         }
-        foreach (MeshRenderer r in reg.DynamicRenderers)
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        for (int di = 0; di < dynamics.Count; di++)
         {
+            MeshRenderer r = dynamics[di];
             if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
             Vector3 scale = r.Placement.LossyScale;
@@ -128,8 +215,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Vector3 eye = cam.Placement.Position;
-        foreach (LineRenderer line in reg.Lines)
+        for (int li = 0; li < reg.Lines.Count; li++)
         {
+            LineRenderer line = reg.Lines[li];
             if (!line.IsActiveAndEnabled || line.PositionCount < 2 || !cam.Draws(line.Object.Layer)) continue;
             if (left.Length < line.PositionCount) { left = new Vector3[line.PositionCount * 2]; right = new Vector3[line.PositionCount * 2]; }
             int n = Ribbon.Build(line, eye, MinRibbonHalfWidthPerMetre, left, right);
@@ -188,6 +276,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (chunkScene == scene && chunkRevision == reg.StaticRevision) return;
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
         chunks.Clear();
+        if (chunkScene != scene)
+        {
+            // A new scene: what the old one uploaded goes with it.
+            foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+            meshes.Clear();
+            foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
+            targets.Clear();
+        }
         foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
         chunkScene = scene;
@@ -235,6 +331,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
+        shadows?.Dispose();
         lit.Dispose();
         unlit.Dispose();
     }

@@ -32,6 +32,9 @@ public interface IInput
 
     int TouchCount { get; }
 
+    /// <summary>A touch screen feeds the touches (a mobile platform); otherwise the mouse stands in for one finger.</summary>
+    bool TouchSupported { get; }
+
     Touch GetTouch(int index);
 
     /// <summary>Cursor held in the window, its movement still reported.</summary>

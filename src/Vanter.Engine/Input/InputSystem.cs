@@ -111,6 +111,15 @@ public sealed class InputSystem : IInput, IHostSystem
 
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
+
+    public bool TouchSupported
+    {
+        get
+        {
+            foreach (IInputDevice d in devices) if (d.HasTouchScreen) return true;
+            return false;
+        }
+    }
     public Touch GetTouch(int index) => touches[index];
 
     public bool CursorLocked

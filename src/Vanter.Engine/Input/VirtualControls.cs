@@ -45,8 +45,9 @@ public sealed class VirtualControls
         Array.Copy(held, wasHeld, held.Length);
         Array.Clear(axes);
         Array.Clear(held);
-        foreach (InputBinding b in bindings)
+        for (int n = 0; n < bindings.Count; n++)
         {
+            InputBinding b = bindings[n];
             float v = b.Source switch
             {
                 BindingSource.Key => raw.Keys[b.Code] ? 1f : 0f,

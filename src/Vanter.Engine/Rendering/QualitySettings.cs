@@ -9,7 +9,7 @@ namespace Vanter.Engine.Rendering;
 public sealed class QualitySettings
 {
     private readonly GameHost host;
-    private int shadowResolution = 2;
+    private int shadowResolution = 1;
     private int textureLimit;
     private int lodLimit;
     private float resolutionScale = 1f;

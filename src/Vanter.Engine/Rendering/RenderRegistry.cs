@@ -13,11 +13,13 @@ public sealed class RenderRegistry
     private readonly HashSet<MeshRenderer> staticRenderers = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<ScreenImage> images = new();
 
     public IReadOnlyList<MeshRenderer> DynamicRenderers => dynamicRenderers;
     public IReadOnlyCollection<MeshRenderer> StaticRenderers => staticRenderers;
     public IReadOnlyList<LineRenderer> Lines => lines;
     public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<ScreenImage> Images => images;
 
     /// <summary>Bumped whenever the set of static renderers changes.</summary>
     public int StaticRevision { get; private set; }
@@ -38,6 +40,8 @@ public sealed class RenderRegistry
     internal void Remove(LineRenderer l) => lines.Remove(l);
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(ScreenImage i) { if (!images.Contains(i)) images.Add(i); }
+    internal void Remove(ScreenImage i) => images.Remove(i);
 
     /// <summary>The scene's registry, created on first use.</summary>
     public static RenderRegistry Of(Scene scene)

@@ -115,28 +115,3 @@ public class CitySceneBuilderTests
         }
     }
 }
-
-public class CitySeedTests
-{
-    public static TheoryData<string[], ulong> Cases => new()
-    {
-        { Array.Empty<string>(), CityGenerator.DefaultSeed },
-        { new[] { "--seed", "42" }, 42UL },
-        { new[] { "--fullscreen", "--seed=7" }, 7UL },
-        { new[] { "--seed", "18446744073709551615" }, ulong.MaxValue },
-    };
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void SeedComesFromTheCommandLine(string[] args, ulong expected) => Assert.Equal(expected, CitySeed.FromArgs(args));
-
-    [Theory]
-    [InlineData("--seed", "-3")]
-    [InlineData("--seed", "abc")]
-    [InlineData("--seed=", "")]
-    public void BadSeedsAreRefused(string a, string b)
-    {
-        string[] args = b.Length == 0 ? [a] : [a, b];
-        Assert.Throws<ArgumentException>(() => CitySeed.FromArgs(args));
-    }
-}

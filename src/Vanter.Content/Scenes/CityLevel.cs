@@ -1,0 +1,38 @@
+using System.Numerics;
+using Vanter.Content.City;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Content.Scenes;
+
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, seen from the start rooftop.</summary>
+public static class CityLevel
+{
+    public static CityLevel.Built Build(Scene scene)
+    {
+        CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
+        CitySceneBuilder.Build(scene, data);
+        ApplyLook(RenderSettings.Of(scene));
+
+        SceneObject cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Placement.Position = data.Start.Position + Vec.Up * 2.5f - data.Start.Facing * 4f;
+        cam.Placement.Rotation = Quat.LookRotation(data.Start.Facing * 40f - Vec.Up * 6f);
+        if (scene.Host.Services.Get<SpawnPoint>() is { } spawn)
+            cam.Placement.SetPositionAndRotation(spawn.Position, Quat.Euler(0f, spawn.Heading, 0f));
+        cam.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 3000f });
+        cam.AddComponent<FreeCamera>();
+        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
+        return new Built(data, cam);
+    }
+
+    public sealed record Built(CityData City, SceneObject Camera);
+
+    /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
+    public static void ApplyLook(RenderSettings look)
+    {
+        look.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
+        look.FogEnabled = true;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vanter.Desktop.Input;
+using Vanter.Desktop.Rendering;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Desktop;
+
+/// <summary>
+/// The game's window: feeds the window's devices to the input system, steps the game through <see cref="GameLoop"/> and
+/// draws each frame. Audio is never opened here, so a machine without a sound device is fine.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly GameHost host;
+    private readonly LaunchOptions options;
+    private readonly InputSystem input;
+    private readonly GameLoop loop;
+    private readonly SceneRenderer renderer;
+    private readonly Overlay overlay = new();
+    private RenderTexture2D? scaled;
+    private int targetFps = -1;
+    private double drawMs;
+    private bool closed;
+
+    /// <summary>Opens the window (the caller has checked that a display exists).</summary>
+    public DesktopWindow(GameHost host, LaunchOptions options, InputSystem input)
+    {
+        this.host = host;
+        this.options = options;
+        this.input = input;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        if (options.Fullscreen) ToggleFullscreen();
+        input.AddDevice(new RaylibInputDevice());
+        renderer = new SceneRenderer();
+        loop = new GameLoop(host);
+    }
+
+    public GameLoop Loop => loop;
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || host.QuitRequested;
+
+    /// <summary>Steps and draws one frame; writes the screenshot when <paramref name="screenshot"/> is given.</summary>
+    public void RunFrame(string? screenshot = null)
+    {
+        if (targetFps != host.TargetFrameRate) Raylib.SetTargetFPS(targetFps = host.TargetFrameRate);
+        int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+        float dpi = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+        ScreenInfo screen = ScreenInfo.Of(host);
+        screen.Width = rw;
+        screen.Height = rh;
+        screen.DpiScale = dpi;
+        screen.FullScreen = Raylib.IsWindowFullscreen();
+
+        loop.RunFrame(options.FixedDt ?? Raylib.GetFrameTime());
+        Frames++;
+        if (input.GetKeyDown(KeyCode.F3)) overlay.ShowStats = !overlay.ShowStats;
+        if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
+
+        long t0 = Stopwatch.GetTimestamp();
+        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
+        Raylib.BeginDrawing();
+        DrawScene(rw, rh, dpi);
+        if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);
+        string stats = overlay.ShowStats
+            ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
+            : "";
+        overlay.Draw(host.CurrentScene, input, dpi, rw, rh, stats);
+        if (screenshot is not null) Screenshot.Save(screenshot);
+        drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
+    public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
+
+    private void DrawScene(int rw, int rh, float dpi)
+    {
+        Raylib.ClearBackground(Color.Black);
+        if (host.CurrentScene is not Scene scene) return;
+        QualitySettings quality = QualitySettings.Of(host);
+        if (quality.ResolutionScale >= 0.999f)
+        {
+            renderer.DrawScreen(scene, rw, rh);
+            return;
+        }
+        // A lower output resolution: draw the scene small, then stretch it over the window.
+        int sw = Math.Max(1, (int)(rw * quality.ResolutionScale)), sh = Math.Max(1, (int)(rh * quality.ResolutionScale));
+        if (scaled is not RenderTexture2D rt || rt.Texture.Width != sw || rt.Texture.Height != sh)
+        {
+            if (scaled is RenderTexture2D old) Raylib.UnloadRenderTexture(old);
+            rt = Raylib.LoadRenderTexture(sw, sh);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            scaled = rt;
+        }
+        Raylib.BeginTextureMode(rt);
+        renderer.DrawScreen(scene, sw, sh);
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
+    }
+
+    // Fullscreen at the monitor's size; the picture follows the render size, which is what the renderer reads.
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(options.Width, options.Height);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        if (scaled is RenderTexture2D s) Raylib.UnloadRenderTexture(s);
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
