@@ -8,11 +8,6 @@ public sealed partial class Vanter
     {
     }
 
-    /// <summary>Web swinging; <paramref name="input"/> is "Run" held.</summary>
-    public void UpdateSwing(bool input)
-    {
-    }
-
     /// <summary>Riding the getaway car.</summary>
     public void UpdateCarChase()
     {
@@ -25,11 +20,6 @@ public sealed partial class Vanter
 
     /// <summary>Chooses the hand pose overlay for the current movement.</summary>
     public void HandFix()
-    {
-    }
-
-    /// <summary>Leaves a loose, fading copy of a web line in the world.</summary>
-    public void FakeWeb(WebAnimation _web, float waveHight, Engine.Core.Placement? parent)
     {
     }
 }

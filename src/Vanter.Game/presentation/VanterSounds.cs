@@ -11,5 +11,8 @@ public sealed class VanterSounds : Component
     public void WebZipSounds(float delay) { }
     public void WebSwingEndSounds(float volume) { }
     public void WebStretchSounds() { }
+
+    /// <summary>Starts (true) or stops the rope-stretch loop of a swing.</summary>
+    public void WebStretchSounds(bool play) { }
     public void WebSwingSounds() { }
 }

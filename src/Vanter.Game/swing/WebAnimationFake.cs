@@ -1,8 +1,155 @@
+using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Rendering;
 
 namespace Vanter.Game;
 
-/// <summary>A loose copy of a web line left in the world; it sags, fades and removes itself.</summary>
+/// <summary>
+/// A loose copy of a web line left in the world when the hero lets go: it collapses toward its tip into a hanging wave,
+/// optionally follows an object, thins and fades, and removes its own object about 2.7 s later.
+/// </summary>
 public sealed class WebAnimationFake : Component
 {
+    private const string TintColor = "_TintColor";
+
+    private LineRenderer? line;
+
+    /// <summary>Release profile: how fast the points move from their captured places to the hanging shape.</summary>
+    public Curve smooth = Curve.EaseInOut(0f, 0f, 0.5f, 1f);
+
+    /// <summary>This copy's end piece.</summary>
+    public SceneObject? webEnd;
+
+    private Curve affectCurve = Curve.Linear();
+    private float waveCount;
+    private float waveHeight;
+    private float value;
+    private float staticValue;
+    private float width;
+    private float randomLength;
+    private int quality;
+    private Vector3 up;
+    private Vector3 webPoint;
+    private Vector3[] oldValues = Array.Empty<Vector3>();
+    private Material? mat;
+    private Material? mat2;
+    private Color color;
+    private Color color2;
+    private Placement? _p;
+    private Vector3 parentLastFrame;
+    private Vector3 parentPos;
+    private Vector3 webEndSize;
+
+    // Rebuilt every frame; kept so the fade does not allocate.
+    private Vector3[] points = Array.Empty<Vector3>();
+
+    protected override void Awake()
+    {
+        line = GetComponent<LineRenderer>();
+        staticValue = Random.Range(0.4f, 0.8f);
+        randomLength = Random.Range(0.5f, 1.2f);
+    }
+
+    /// <summary>
+    /// Captures <paramref name="anim"/>'s line as it is now. A <paramref name="_waveHeight"/> above 0 replaces the line's wave
+    /// height; with <paramref name="_parent"/> the copy follows that object's movement.
+    /// </summary>
+    public void Initiate(WebAnimation anim, float _waveHeight, Placement? _parent)
+    {
+        LineRenderer? source = anim.lr;
+        if (line is null || source is null) return;
+
+        line.WidthCurve = source.WidthCurve;
+        line.Width = source.Width;
+        line.Color = source.Color;
+        mat = source.Material?.Clone() ?? new Material("Web", Color.White, Shaders.Unlit);
+        MeshRenderer? endRenderer = webEnd?.GetComponent<MeshRenderer>();
+        mat2 = endRenderer?.Material?.Clone() ?? new Material("Web End", Color.White, Shaders.Unlit);
+        color = mat.Color;
+        color2 = mat2.GetColor(TintColor, mat2.Color);
+        line.Material = mat;
+        if (endRenderer is not null) endRenderer.Material = mat2;
+
+        quality = source.PositionCount;
+        oldValues = source.Positions.ToArray();
+        points = new Vector3[quality];
+        line.SetPositions(oldValues);
+
+        affectCurve = anim.affectCurve;
+        waveCount = anim.waveCount;
+        waveHeight = _waveHeight > 0f ? _waveHeight : anim.waveHeight;
+
+        if (quality > 0)
+        {
+            webPoint = oldValues[quality - 1];
+            Quaternion q = Quat.LookRotation(Vec.Normalized(oldValues[0] - webPoint));
+            up = Vec.Lerp(Vec.Right, Vec.Normalized(Vector3.Transform(Vec.Up, q)), Random.Range(0.5f, 1f));
+        }
+
+        if (webEnd is not null)
+        {
+            webEnd.SetActive(!anim.noEndOnce);
+            if (anim.webEnd is { } sourceEnd)
+            {
+                webEnd.Placement.Position = sourceEnd.Placement.Position;
+                webEnd.Placement.EulerAngles = sourceEnd.Placement.EulerAngles;
+                webEnd.Placement.LocalScale = sourceEnd.Placement.LossyScale;
+            }
+            webEndSize = webEnd.Placement.LocalScale;
+        }
+
+        width = source.WidthMultiplier;
+
+        if (_parent is not null)
+        {
+            _p = _parent;
+            parentLastFrame = _parent.Position;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (line is null || mat is null || mat2 is null) return;
+        value = Mathx.Lerp(value, 0.5f, 0.15f * Time.DeltaTime);
+
+        for (int index = 0; index < quality; index++)
+        {
+            float f = index / (float)quality;
+            Vector3 wave = up * waveHeight * MathF.Sin(f * waveCount * MathF.PI) * staticValue * affectCurve.Evaluate(f);
+            Vector3 target = webPoint + wave;
+            points[index] = Vec.Lerp(oldValues[index], target, smooth.Evaluate(value * randomLength)) + parentPos;
+        }
+        line.SetPositions(points.AsSpan(0, quality));
+
+        if (webEnd is not null) webEnd.Placement.LocalScale = Vec.Lerp(webEndSize, Vector3.Zero, smooth.Evaluate(value) * 1.3f);
+
+        float alpha = Mathx.Lerp(1f, 0f, Mathx.Clamp01(value * 6f));
+        color = color.WithAlpha(alpha);
+        color2 = color2.WithAlpha(alpha * 0.5f);
+        line.WidthMultiplier = Mathx.Lerp(1f, 0f, Mathx.Clamp01((value - 0.1f) * 10f)) * width;
+        mat.Color = color;
+        mat2.SetColor(TintColor, color2);
+        // Our renderers shade by the main colour, so the end piece fades through it too.
+        mat2.Color = mat2.Color.WithAlpha(color2.A);
+
+        if (color.A <= 0.01f)
+        {
+            Scene.Destroy(Object);
+            return;
+        }
+
+        if (_p is not null)
+        {
+            if (_p.Object.IsDestroyed)
+            {
+                // The followed object is gone: stay where it left the copy.
+                _p = null;
+                return;
+            }
+            parentPos += _p.Position - parentLastFrame;
+            parentLastFrame = _p.Position;
+            if (webEnd is not null && quality > 0) webEnd.Placement.Position = points[quality - 1];
+        }
+    }
 }
