@@ -28,6 +28,9 @@ public sealed partial class VanterSwing
     /// <summary>The cone parameter of the swing search, for tests of the six-step cycle.</summary>
     internal float WebTime => _webTime;
 
+    /// <summary>The shared search at a given cone parameter, for tests.</summary>
+    internal Vector3 SearchAt(Placement from, float t, bool fwd) => WebAttachPoint(from, t, fwd);
+
     private Vector3 WebAttachPoint(Placement from, float t, bool fwd)
     {
         PhysicsWorld physics = from.Object.Scene.Physics();

@@ -95,11 +95,16 @@ internal sealed class HeroFixture : IDisposable
         AnimatorState roll = air.AddState("Roll_Land", once);
         foreach (AnimatorState s in new[] { land, roll }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
 
+        AnimatorState highGlide = air.AddState("Glide", pose);
+        highGlide.AddTransition(fall).If("Fall").InSeconds(0.2f);
+
         AnimatorLayer swingEnd = c.AddLayer("SwingEnd");
         swingEnd.DefaultState = swingEnd.AddState("Null");
-        AnimatorState release = swingEnd.AddState("SwingEnd1", once);
-        AnimatorState glideEnd = swingEnd.AddState("SwingEndGlide1", once).WithTag("EndGlide");
-        foreach (AnimatorState s in new[] { release, glideEnd }) s.AddTransition(swingEnd.DefaultState).AtExitTime(1f).InSeconds(0.1f);
+        var releases = new List<AnimatorState>();
+        for (int i = 1; i <= 5; i++) releases.Add(swingEnd.AddState($"SwingEnd{i}", once));
+        for (int i = 1; i <= 3; i++) releases.Add(swingEnd.AddState($"SwingFail{i}", once));
+        for (int i = 1; i <= 2; i++) releases.Add(swingEnd.AddState($"SwingEndGlide{i}", once).WithTag("EndGlide"));
+        foreach (AnimatorState s in releases) s.AddTransition(swingEnd.DefaultState).AtExitTime(1f).InSeconds(0.1f);
 
         foreach (string name in new[] { "Swing", "WallCrawl", "Fight", "CarChase", "ZipPoint", "HandFix", "Additive" })
         {
@@ -107,6 +112,8 @@ internal sealed class HeroFixture : IDisposable
             l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
             l.DefaultWeight = 0f;
             if (name == "ZipPoint") l.AddState("Crouch", pose);
+            if (name == "Swing")
+                foreach (int n in new[] { 1, 2, 3, 4, 10, 11, 12 }) l.AddState($"Swing{n}", pose);
         }
         return c;
     }

@@ -188,7 +188,9 @@ public class HeroFrameTests
         f.Hero.isSwinging = true;
         for (int i = 0; i < 600; i++)
         {
+            // Without "Run" the swing step lets go every frame, so the test keeps the swing flags up itself.
             f.Hero.CurrentState = state.Swinging;
+            f.Hero.isSwinging = true;
             f.Frames(1);
         }
         // Velocity 10 gives 0.5, doubled.
@@ -215,6 +217,8 @@ public class HeroFrameTests
         f.Hero.bgMusic = false;
         f.Hero.CurrentState = s;
         f.Hero.isQuickZip = quickZip;
+        // A swing lasts only while "Run" is held; otherwise the swing step lets go before the music step.
+        if (s == state.Swinging) f.Input.Buttons.Add("Run");
         f.Frames(1);
         Assert.True(wanted == f.Hero.bgMusic, name);
     }

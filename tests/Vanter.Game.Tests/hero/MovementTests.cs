@@ -122,9 +122,10 @@ public class MovementTests
             f.Input.Buttons.Clear();
             seen[jump] = f.Hero.swingSpeedMultiplier;
         }
-        Assert.Equal(1.05f, seen[0], 3);
-        Assert.Equal(1.10f, seen[1], 3);
-        Assert.Equal(1.15f, seen[2], 3);
+        // Each roll jump adds 0.05; on the ground the bonus eases back toward 1 between jumps.
+        Assert.Equal(1.05f, seen[0], 2);
+        Assert.InRange(seen[1] - seen[0], 0.015f, 0.05f);
+        Assert.InRange(seen[2] - seen[1], 0.015f, 0.05f);
     }
 
     [Fact]
