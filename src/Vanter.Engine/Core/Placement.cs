@@ -25,24 +25,30 @@ public sealed class Placement
     /// <summary>Bumped on every local change; lets caches such as colliders notice a move cheaply.</summary>
     public int Revision { get; private set; }
 
+    private void Touch()
+    {
+        Revision++;
+        Object.Scene.PlacementChanges++;
+    }
+
     public Placement Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Revision++; }
+        set { localPosition = value; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Revision++; }
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Revision++; }
+        set { localScale = value; Touch(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -96,7 +102,7 @@ public sealed class Placement
     {
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
-        Revision++;
+        Touch();
     }
 
     /// <summary>Local point to world point.</summary>
@@ -192,7 +198,7 @@ public sealed class Placement
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = SafeDivide(scale, parentScale);
         }
-        Revision++;
+        Touch();
         Object.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

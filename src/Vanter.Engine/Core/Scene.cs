@@ -48,6 +48,9 @@ public sealed class Scene
 
     internal int NextObjectId() => nextObjectId++;
 
+    /// <summary>Bumped by every placement change in the scene, so caches (colliders) can skip their checks when nothing moved.</summary>
+    internal int PlacementChanges { get; set; }
+
     /// <summary>Creates an empty, active object, optionally under a parent (local values zero).</summary>
     public SceneObject CreateObject(string name, Placement? parent = null)
     {
