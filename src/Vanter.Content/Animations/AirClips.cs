@@ -22,8 +22,8 @@ public static class AirClips
     /// <summary>Web shot: the hand cocks in, then thrusts up and forward, wrist back.</summary>
     public static AnimationClip Web() => Clip.Make("Web", 0.35f, false,
         (0f, S().Arm(Side.Left, 30f, 20f, 110f).Chest(0f, 10f)),
-        (0.35f, S().Arm(Side.Left, 100f, 75f, 0f, 20f).Wrist(Side.Left, 0f, 55f).Chest(-5f, -15f).Head(-15f, -10f)),
-        (1f, S().Arm(Side.Left, 105f, 80f, 5f, 15f).Wrist(Side.Left, 0f, 50f).Chest(-5f, -12f).Head(-12f, -8f)));
+        (0.35f, S().Arm(Side.Left, 15f, 140f, 0f).Wrist(Side.Left, 0f, 55f).Chest(-5f, -15f).Head(-15f, -10f)),
+        (1f, S().Arm(Side.Left, 15f, 145f, 5f).Wrist(Side.Left, 0f, 50f).Chest(-5f, -12f).Head(-12f, -8f)));
 
     /// <summary>Standing jump: crouch, extend with arms up, tuck, open.</summary>
     public static AnimationClip JumpFront() => Clip.Make("Jump_Front", 0.7f, false,
@@ -81,17 +81,17 @@ public static class AirClips
     /// <summary>Quick zip: reach, shoot, get pulled along the line, let go.</summary>
     public static AnimationClip FallZip() => Clip.Make("Fall_Zip", 1f, false,
         (0f, S().Torso(10f).Arm(Side.Left, 40f, 30f, 100f).Arm(Side.Right, 30f, -20f, 40f).Legs(30f, 50f, 20f)),
-        (0.2f, S().Torso(-5f, -15f).Head(-15f).Arm(Side.Left, 100f, 100f, 0f, 15f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 40f, -30f, 40f).Legs(20f, 40f, 25f)),
-        (0.45f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 95f, 110f, 10f, 10f).Arm(Side.Right, 30f, 80f, 50f).Legs(-20f, 40f, 40f)),
-        (0.8f, new Pose().Body(35f).Head(-30f).Arm(Side.Left, 90f, 120f, 15f).Arm(Side.Right, 30f, 90f, 50f).Legs(-15f, 50f, 40f)),
+        (0.2f, S().Torso(-5f, -15f).Head(-15f).Arm(Side.Left, 15f, 150f, 0f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 40f, -30f, 40f).Legs(20f, 40f, 25f)),
+        (0.45f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 15f, 150f, 10f).Arm(Side.Right, 30f, 80f, 50f).Legs(-20f, 40f, 40f)),
+        (0.8f, new Pose().Body(35f).Head(-30f).Arm(Side.Left, 15f, 145f, 15f).Arm(Side.Right, 30f, 90f, 50f).Legs(-15f, 50f, 40f)),
         (1f, Spread()));
 
     /// <summary>Quick zip out of a fall or a glide: the body is already flat, the arm shoots ahead of the head.</summary>
     public static AnimationClip FallZipFromFall() => Clip.Make("Fall_Zip_", 1f, false,
         (0f, new Pose().Body(55f).Head(-40f).Arm(Side.Left, 90f, 30f, 90f).Arm(Side.Right, 100f, 10f, 30f).Legs(-10f, 30f, 30f)),
-        (0.2f, new Pose().Body(50f).Head(-45f).Arm(Side.Left, 90f, 160f, 0f, 10f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 80f, 0f, 30f).Legs(-15f, 25f, 35f)),
-        (0.5f, new Pose().Body(45f).Head(-40f).Arm(Side.Left, 90f, 165f, 5f).Arm(Side.Right, 30f, 140f, 40f).Legs(-20f, 35f, 40f)),
-        (0.8f, new Pose().Body(40f).Head(-35f).Arm(Side.Left, 90f, 160f, 10f).Arm(Side.Right, 30f, 130f, 40f).Legs(-15f, 45f, 40f)),
+        (0.2f, new Pose().Body(50f).Head(-45f).Arm(Side.Left, 10f, 170f, 0f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 80f, 0f, 30f).Legs(-15f, 25f, 35f)),
+        (0.5f, new Pose().Body(45f).Head(-40f).Arm(Side.Left, 10f, 170f, 5f).Arm(Side.Right, 30f, 140f, 40f).Legs(-20f, 35f, 40f)),
+        (0.8f, new Pose().Body(40f).Head(-35f).Arm(Side.Left, 10f, 165f, 10f).Arm(Side.Right, 30f, 130f, 40f).Legs(-15f, 45f, 40f)),
         (1f, Spread()));
 
     /// <summary>Hitting a wall: splat with arms out, recoil, peel away.</summary>

@@ -90,8 +90,8 @@ public static class SystemClips
         .Arm(Side.Left, 10f, 55f, 20f).Arm(Side.Right, 50f, 20f, 40f).Wrists(20f);
 
     public static AnimationClip ToCar() => Clip.Make("ToCar", 0.9f, false,
-        (0f, new Pose().Body(25f).Head(-25f).Arm(Side.Left, 95f, 90f, 5f).Arm(Side.Right, 40f, -30f, 30f).Legs(-15f, 35f, 40f)),
-        (0.6f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 95f, 100f, 10f).Arm(Side.Right, 40f, 60f, 40f).Legs(-10f, 45f, 40f)),
+        (0f, new Pose().Body(25f).Head(-25f).Arm(Side.Left, 15f, 110f, 5f).Arm(Side.Right, 40f, -30f, 30f).Legs(-15f, 35f, 40f)),
+        (0.6f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 15f, 115f, 10f).Arm(Side.Right, 40f, 60f, 40f).Legs(-10f, 45f, 40f)),
         (1f, new Pose().Body(0f).Head(-10f).Arms(60f, 30f, 30f).Legs(70f, 80f, 10f)));
 
     public static AnimationClip CarLand() => Clip.Make("CarLand", 0.5f, false,
@@ -121,7 +121,7 @@ public static class SystemClips
     public static AnimationClip CarFinal() => Clip.Make("Car_Final", 3.3f, false,
         (0f, Ride()),
         (0.08f, Ride().Hips(y: -0.55f).Torso(45f)),
-        (0.2f, new Pose().Hips(y: 0.1f).Body(10f).Head(-15f).Arm(Side.Right, 100f, 90f, 0f).Wrist(Side.Right, 0f, 55f).Arm(Side.Left, 60f, -20f, 30f).Legs(40f, 60f, 20f)),
+        (0.2f, new Pose().Hips(y: 0.1f).Body(10f).Head(-15f).Arm(Side.Right, 15f, 120f, 0f).Wrist(Side.Right, 0f, 55f).Arm(Side.Left, 60f, -20f, 30f).Legs(40f, 60f, 20f)),
         (0.35f, new Pose().Hips(y: 0.1f).Body(-15f).Torso(-15f).Arm(Side.Right, 60f, 40f, 120f).Arm(Side.Left, 60f, -30f, 30f).Legs(60f, 80f, 20f)),
         (0.55f, new Pose().Hips(y: 0.2f).Body(-25f).Torso(-20f).Arms(60f, 50f, 110f).Legs(80f, 60f, 20f)),
         (0.75f, Ride().Hips(y: -0.5f).Torso(20f).Arms(70f, 60f, 90f)),

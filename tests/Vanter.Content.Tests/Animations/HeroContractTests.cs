@@ -38,7 +38,6 @@ public class HeroContractTests
         foreach (int i in new[] { 1, 2, 3, 4, 10, 11, 12 }) d.Add("Swing" + i, H.SwingLayer, "");
         d.Add("None", H.FightLayer, "");
         d.Add("Spin", H.FightLayer, "");
-        d.Add("Kick_Midrange", H.FightLayer, "Attack");
         foreach (HeroAttack a in H.Attacks) d.Add(a.State, H.FightLayer, "Attack");
         foreach (string s in new[] { "ToCar", "CarLand", "CarL_Center", "CarR_Center", "CarL_Move", "CarR_Move", "Car_Final" }) d.Add(s, H.CarChaseLayer, "");
         d.Add("Air_ZipPoint_A", H.ZipPointLayer, "Zip");
