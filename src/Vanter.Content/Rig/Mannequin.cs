@@ -89,8 +89,15 @@ public static class Mannequin
         float spoke = MathF.Abs(angle - MathF.Round(angle));
         float ring = r / 0.045f;
         float ringDist = MathF.Abs(ring - MathF.Round(ring));
-        float k = MathF.Max(1f - Mathx.SmoothStep(0.04f, 0.11f, spoke), 1f - Mathx.SmoothStep(0.05f, 0.14f, ringDist));
-        return Color.Lerp(baseColor, line, k * 0.85f);
+        float k = MathF.Max(1f - Edge(0.04f, 0.11f, spoke), 1f - Edge(0.05f, 0.14f, ringDist));
+        return Color.Lerp(baseColor, line, k);
+    }
+
+    /// <summary>0 below <paramref name="a"/>, 1 above <paramref name="b"/>, smooth between.</summary>
+    private static float Edge(float a, float b, float x)
+    {
+        float t = Math.Clamp((x - a) / (b - a), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     /// <summary>A spider-like emblem: a body and four legs a side, bent at the knee.</summary>
