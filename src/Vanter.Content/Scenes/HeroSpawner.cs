@@ -69,7 +69,8 @@ public static class HeroSpawner
         t.Add("isFighting", () => v.isFighting);
         Animator? anim = v.Object.GetComponent<Animator>();
         if (anim is null) return;
-        for (int layer = 0; layer < anim.LayerCount; layer++)
+        // The controller binds when the hero wakes, after this: trace every layer the hero addresses.
+        for (int layer = 0; layer <= v.AdditiveLayer; layer++)
         {
             int l = layer;
             t.Add($"layer{l}", () => anim.GetCurrentState(l).Name);
