@@ -243,7 +243,9 @@ public static class HeroAnimator
         var perch = layer.AddState("Perch_Idle", SystemClips.Perch());
         Then(arrive, perch, 0.2f, 0.9f);
         var move = layer.AddState("Crouch_Move", SystemClips.CrouchMove()).WithTag("CrouchMove");
-        foreach (AnimatorState s in new[] { crouch, perch, arrive }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
+        foreach (AnimatorState s in new[] { crouch, perch }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
+        // "AxisY" may still hold the run from before the zip; let the arrival land before a shuffle can start.
+        arrive.AddTransition(move).Greater(AxisY, 0.1f).AtExitTime(0.6f).InSeconds(0.1f);
         move.AddTransition(perch).Less(AxisY, 0.1f).InSeconds(0.15f);
     }
 

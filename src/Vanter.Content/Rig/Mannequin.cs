@@ -46,9 +46,9 @@ public static class Mannequin
             foreach (float side in new[] { -1f, 1f })
             {
                 Quaternion turn = Euler.ToQuaternion(0f, 22f * side, 25f * side);
-                var at = new Vector3(0.042f * side, 0.118f, 0.1f);
-                Ellipsoid(b, at - new Vector3(0f, 0f, 0.003f), new Vector3(0.037f, 0.026f, 0.013f), turn, plain(look.LensRim), 16, 8);
-                Ellipsoid(b, at, new Vector3(0.031f, 0.02f, 0.013f), turn, plain(look.Lens), 16, 8);
+                var at = new Vector3(0.045f * side, 0.118f, 0.098f);
+                Ellipsoid(b, at - new Vector3(0f, 0f, 0.003f), new Vector3(0.043f, 0.031f, 0.013f), turn, plain(look.LensRim), 16, 8);
+                Ellipsoid(b, at, new Vector3(0.036f, 0.025f, 0.013f), turn, plain(look.Lens), 16, 8);
             }
         });
         foreach (float side in new[] { -1f, 1f })

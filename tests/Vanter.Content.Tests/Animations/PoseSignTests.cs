@@ -134,4 +134,21 @@ public class PoseSignTests
         Assert.True(h.Bone(HumanBone.LeftHand).Y > before + 0.2f);
         Assert.True(h.Bone(HumanBone.RightHand).Y > before + 0.2f);
     }
+
+    [Fact]
+    public void Glide_blend_brings_the_legs_forward_as_the_ground_nears()
+    {
+        float FeetAhead(float airTime)
+        {
+            using var h = new HeroHost();
+            h.Frames(1);
+            h.Anim.Play("Jump_Glide");
+            h.Anim.SetFloat(H.AirTime, airTime);
+            h.Frames(3);
+            return (h.Bone(HumanBone.LeftFoot).Z + h.Bone(HumanBone.RightFoot).Z) * 0.5f - h.Bone(HumanBone.Hips).Z;
+        }
+        // High up the body lies forward with the legs trailing; close to the ground the feet swing ahead to land.
+        Assert.True(FeetAhead(0f) < -0.3f);
+        Assert.True(FeetAhead(0.9f) > 0.1f);
+    }
 }
