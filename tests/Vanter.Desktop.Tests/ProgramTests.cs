@@ -44,10 +44,10 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ScriptedRunMovesTheCityCameraTheSameWayEveryTime()
+    public void ScriptedRunMovesTheHeroTheSameWayEveryTime()
     {
-        string script = Path.Combine(dir, "walk.txt");
-        File.WriteAllText(script, "# walk forward, then turn\n0.1 key-down W\n0.5 key-up W\n0.5 axis Joy X 1\n0.6 axis Joy X 0\n");
+        string script = Path.Combine(dir, "leap.txt");
+        File.WriteAllText(script, "# leave the start crouch, then run\n0.1 press Jump\n0.2 release Jump\n0.3 axis Vertical 1\n0.3 press Run\n");
         string RunOnce(string name)
         {
             string trace = Path.Combine(dir, name);
@@ -57,15 +57,18 @@ public sealed class ProgramTests : IDisposable
         }
         string a = RunOnce("a.jsonl"), b = RunOnce("b.jsonl");
         Assert.Equal(a, b);
-        static System.Numerics.Vector3 Camera(string line)
+        static (System.Numerics.Vector3 Position, string State) Hero(string line)
         {
             using JsonDocument doc = JsonDocument.Parse(line);
-            JsonElement cam = doc.RootElement.GetProperty("camera");
-            return new System.Numerics.Vector3(cam[0].GetSingle(), cam[1].GetSingle(), cam[2].GetSingle());
+            JsonElement p = doc.RootElement.GetProperty("position");
+            return (new System.Numerics.Vector3(p[0].GetSingle(), p[1].GetSingle(), p[2].GetSingle()), doc.RootElement.GetProperty("state").GetString()!);
         }
         string[] ends = a.Split('\n');
-        // 0.4 s of W at 20 m/s.
-        Assert.InRange(System.Numerics.Vector3.Distance(Camera(ends[0]), Camera(ends[1])), 7f, 9f);
+        (System.Numerics.Vector3 from, string crouched) = Hero(ends[0]);
+        (System.Numerics.Vector3 to, string flying) = Hero(ends[1]);
+        Assert.Equal("Crouch", crouched);
+        Assert.Equal("Air", flying);
+        Assert.True(System.Numerics.Vector3.Distance(from, to) > 2f, $"the hero only moved from {from} to {to}");
     }
 
     [Fact]

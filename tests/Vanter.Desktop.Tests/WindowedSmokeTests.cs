@@ -21,7 +21,7 @@ public class WindowedSmokeTests
         InputSystem input = InputSystem.Install(host);
         input.OnScreen.Visible = false;
         host.LoadScene(Scenes.City);
-        ECamera cam = ECamera.FindMain(host.CurrentScene!)!;
+        ECamera cam = Freeze(ECamera.FindMain(host.CurrentScene!)!);
         // Look along +z, a little up, from high above the start roof: sky at the top and behind the marker, the city at
         // the bottom, and +x must come out on the right.
         cam.Placement.SetPositionAndRotation(cam.Placement.Position + new Vector3(0f, 40f, 0f), Vanter.Engine.Maths.Quat.Euler(-8f, 0f, 0f));
@@ -56,6 +56,15 @@ public class WindowedSmokeTests
             Raylib.UnloadImage(img);
             File.Delete(shot);
         }
+    }
+
+    /// <summary>Takes the main camera off whatever rig drives it, so the test alone places it.</summary>
+    private static ECamera Freeze(ECamera cam)
+    {
+        cam.Placement.SetParent(null);
+        foreach (Component c in cam.Object.Components)
+            if (c is not ECamera) c.Enabled = false;
+        return cam;
     }
 
     [DisplayFact]

@@ -116,8 +116,7 @@ public static class CitySceneBuilder
         SceneObject o = scene.CreateObject(name, parent.Placement);
         o.Placement.SetPositionAndRotation(center, heading == 0f ? Quaternion.Identity : Quat.Euler(0f, heading, 0f));
         o.Layer = layer;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = size;
-        return box;
+        // The city never moves: placed once, its thousands of boxes stay out of the per-query move check.
+        return o.AddComponent(new BoxCollider { Size = size, IsStatic = true });
     }
 }

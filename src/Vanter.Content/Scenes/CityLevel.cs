@@ -6,7 +6,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, seen from the start rooftop.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, and the hero on the start roof.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -15,19 +15,18 @@ public static class CityLevel
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
 
+        Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+
         SceneObject cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
-        cam.Placement.Position = data.Start.Position + Vec.Up * 2.5f - data.Start.Facing * 4f;
-        cam.Placement.Rotation = Quat.LookRotation(data.Start.Facing * 40f - Vec.Up * 6f);
-        if (scene.Host.Services.Get<SpawnPoint>() is { } spawn)
-            cam.Placement.SetPositionAndRotation(spawn.Position, Quat.Euler(0f, spawn.Heading, 0f));
         cam.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 3000f });
-        cam.AddComponent<FreeCamera>();
+        ChaseView view = cam.AddComponent(new ChaseView { Target = hero.Placement });
+        view.Snap();
         TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, cam);
+        return new Built(data, hero, cam);
     }
 
-    public sealed record Built(CityData City, SceneObject Camera);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

@@ -1,4 +1,5 @@
 using Vanter.Engine.Core;
+using Vanter.Engine.Physics;
 
 namespace Vanter.Content.Scenes;
 
@@ -11,6 +12,7 @@ public static class Scenes
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterAll(GameHost host)
     {
+        GameLayers.Register(host.PhysicsLayers());
         host.Scenes.Register(Title, "Title", TitleScene.Build);
         host.Scenes.Register(City, "City", s => CityLevel.Build(s));
     }

@@ -18,13 +18,18 @@ public sealed class GameLoop
     /// <summary>Called after every frame (trace writers, screenshot triggers).</summary>
     public event Action<GameHost>? FrameEnded;
 
+    /// <summary>Logic time of the most recent frames (at most <see cref="TimingCapacity"/>), in milliseconds.</summary>
     public IReadOnlyList<double> LogicMilliseconds => logicMs;
+
+    /// <summary>How many frame timings are kept; older ones are dropped so a long session does not grow without end.</summary>
+    public int TimingCapacity { get; init; } = 100_000;
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
     public void RunFrame(float frameTime)
     {
         long t0 = Stopwatch.GetTimestamp();
         Host.Step(frameTime);
+        if (logicMs.Count >= TimingCapacity) logicMs.RemoveRange(0, Math.Max(1, TimingCapacity / 2));
         logicMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         FrameEnded?.Invoke(Host);
     }

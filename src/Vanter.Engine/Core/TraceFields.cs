@@ -8,15 +8,16 @@ namespace Vanter.Engine.Core;
 /// </summary>
 public sealed class TraceFields
 {
-    private readonly List<(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text)> fields = new();
+    private readonly List<TraceField> fields = new();
 
-    public void Add(string name, Func<double> value) => fields.Add((name, value, null, null));
-    public void Add(string name, Func<Vector3> value) => fields.Add((name, null, value, null));
-    public void Add(string name, Func<string> value) => fields.Add((name, null, null, value));
+    public void Add(string name, Func<double> value) => fields.Add(new TraceField(name, value, null, null, null));
+    public void Add(string name, Func<Vector3> value) => fields.Add(new TraceField(name, null, value, null, null));
+    public void Add(string name, Func<string> value) => fields.Add(new TraceField(name, null, null, value, null));
+    public void Add(string name, Func<bool> value) => fields.Add(new TraceField(name, null, null, null, value));
 
     public int Count => fields.Count;
 
-    public IReadOnlyList<(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text)> Fields => fields;
+    public IReadOnlyList<TraceField> Fields => fields;
 
     public static TraceFields Of(Scene scene)
     {
@@ -25,3 +26,6 @@ public sealed class TraceFields
         return t;
     }
 }
+
+/// <summary>One traced value: exactly one of the readers is set.</summary>
+public readonly record struct TraceField(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text, Func<bool>? Flag);

@@ -91,7 +91,7 @@ public sealed class CharacterMover : Collider
         flags = CollisionFlags.None;
         touchedSteep = false;
         Vector3 c = start;
-        Recover(ref c);
+        bool pushed = Recover(ref c);
         Vector3 settled = c;
         feet0 = c.Y - HalfLength - R;
         float v = displacement.Y;
@@ -116,7 +116,8 @@ public sealed class CharacterMover : Collider
             SlidePass(ref c, side, Pass.Side);
             SlidePass(ref c, new Vector3(0f, MathF.Min(v, 0f), 0f), Pass.Down);
         }
-        Recover(ref c);
+        // Sweeps stop a skin's width short, so only a start that needed pushing can still be in contact.
+        if (pushed) Recover(ref c);
 
         Placement.Position = c - Center;
         Velocity = dt > 0f ? (c - start) / dt : Vector3.Zero;
@@ -133,13 +134,16 @@ public sealed class CharacterMover : Collider
         if (c != before) Placement.Position = c - Center;
     }
 
-    private void Recover(ref Vector3 c)
+    private bool Recover(ref Vector3 c)
     {
+        bool pushed = false;
         for (int i = 0; i < MaxRecoveries; i++)
         {
             if (!Physics.DeepestPenetration(c, R, HalfLength, Skin, Object.Layer, Object, out Vector3 push)) break;
             c += push;
+            pushed = true;
         }
+        return pushed;
     }
 
     /// <summary>Moves along <paramref name="motion"/>, sliding on what it meets; true when anything was hit.</summary>

@@ -62,3 +62,18 @@ public class DeterminismTests
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.NextUInt()), Enumerable.Range(0, 20).Select(_ => b.NextUInt()));
     }
 }
+
+public class GameLoopTests
+{
+    [Fact]
+    public void TimingsStayBoundedAndPercentilesComeFromTheKeptFrames()
+    {
+        using var t = new TestHost();
+        var loop = new GameLoop(t.Host) { TimingCapacity = 10 };
+        loop.Run(25, 0.01f);
+        Assert.InRange(loop.LogicMilliseconds.Count, 1, 10);
+        (double median, double p99) = loop.LogicPercentiles();
+        Assert.True(p99 >= median && median >= 0);
+        Assert.Equal(25, t.Host.Clock.FrameCount);
+    }
+}

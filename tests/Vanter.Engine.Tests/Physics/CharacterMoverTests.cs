@@ -222,4 +222,38 @@ public class CharacterMoverTests
         Assert.True(f.World.Raycast(new Vector3(m.WorldCenter.X, 1f, -5f), Vector3.UnitZ, out RaycastHit hit, 20f));
         Assert.True(hit.Collider == m || hit.Object == hitBox);
     }
+
+    [Fact]
+    public void WalkersInACrowdedBlockNeverEndInsideGeometry()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var rng = new SeededRandom(5);
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector3(rng.Range(-15f, 15f), 0f, rng.Range(-15f, 15f));
+            var size = new Vector3(rng.Range(0.5f, 4f), rng.Range(0.2f, 3f), rng.Range(0.5f, 4f));
+            f.Box(at + new Vector3(0f, size.Y / 2f, 0f), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.Range(0f, 3f)));
+        }
+        var walkers = new List<(CharacterMover Mover, Vector3 Velocity)>();
+        for (int i = 0; i < 20; i++)
+        {
+            float a = rng.Range(0f, MathF.Tau);
+            walkers.Add((f.Mover(new Vector3(rng.Range(-15f, 15f), 4f, rng.Range(-15f, 15f))),
+                new Vector3(MathF.Cos(a) * 4f, -3f, MathF.Sin(a) * 4f)));
+        }
+        var found = new Collider[8];
+        for (int frame = 0; frame < 300; frame++)
+        {
+            f.Host.Step(1f / 60f);
+            foreach ((CharacterMover m, Vector3 v) in walkers) m.Move(v / 60f);
+        }
+        foreach ((CharacterMover m, _) in walkers)
+        {
+            Vector3 c = m.WorldCenter;
+            var half = new Vector3(0f, 0.9f - 0.4f, 0f);
+            int n = f.World.OverlapCapsule(c - half, c + half, 0.4f - 0.01f, found);
+            for (int i = 0; i < n; i++) Assert.True(found[i] == m, $"{m} at {c} overlaps {found[i]}");
+        }
+    }
 }

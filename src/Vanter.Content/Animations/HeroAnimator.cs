@@ -1,0 +1,273 @@
+using System.Numerics;
+using Vanter.Engine.Animation;
+
+namespace Vanter.Content.Animations;
+
+/// <summary>
+/// The hero's animation controller: ten layers in the order the hero code addresses them, the parameters it sets, and
+/// every state and tag it enters or tests. Each call builds a fresh controller.
+/// </summary>
+public static class HeroAnimator
+{
+    public const int BaseLayer = 0, AirLayer = 1, SwingEndLayer = 2, SwingLayer = 3, WallCrawlLayer = 4, FightLayer = 5,
+        CarChaseLayer = 6, ZipPointLayer = 7, HandFixLayer = 8, AdditiveLayer = 9;
+
+    public const string Fall = "Fall", Swim = "Swim", SwingMirror = "SwingMirror", Sneak = "Sneak", AxisX = "AxisX", AxisY = "AxisY",
+        AirTime = "AirTime", Swing = "Swing", WallCrawl = "WallCrawl", AttackStuck = "AttackStuck", HandFix = "HandFix", Attack = "Attack";
+
+    /// <summary>Mirror blends of the one-handed states, one per layer, set from "SwingMirror" as a state starts.</summary>
+    public const string MirrorAir = "MirrorAir", MirrorSwingEnd = "MirrorSwingEnd", MirrorSwing = "MirrorSwing", MirrorFight = "MirrorFight";
+
+    /// <summary>The empty idle states: nothing keyed, so the layers below show through.</summary>
+    public const string AirIdle = "Air_None", SwingEndIdle = "Null", FightIdle = "None";
+
+    /// <summary>The attack states with the limb each arms and the reaction it causes.</summary>
+    public static readonly IReadOnlyList<HeroAttack> Attacks =
+    [
+        new("Punch_Jab", 1, "Hit_Head"),
+        new("Punch_Cross", 0, "Hit_Head"),
+        new("Kick_Round", 2, "Hit_Body"),
+        new("Kick_Midrange", 3, "Hit_Fly"),
+    ];
+
+    /// <param name="attackHook">Builds the hook that arms a limb for an attack state (the game's combat behaviour); none when null.</param>
+    public static AnimatorController Create(Func<HeroAttack, StateHook?>? attackHook = null)
+    {
+        var c = new AnimatorController();
+        c.AddBool(Fall).AddBool(Swim).AddBool(SwingMirror).AddBool(Sneak)
+            .AddFloat(AxisX).AddFloat(AxisY).AddFloat(AirTime).AddFloat(Swing).AddFloat(WallCrawl).AddFloat(AttackStuck, 1f)
+            .AddInt(HandFix).AddTrigger(Attack)
+            .AddFloat(MirrorAir).AddFloat(MirrorSwingEnd).AddFloat(MirrorSwing).AddFloat(MirrorFight);
+
+        BuildBase(c.AddLayer("Base"));
+        BuildAir(c.AddLayer("Air"));
+        BuildSwingEnd(c.AddLayer("SwingEnd"));
+        BuildSwing(c.AddLayer("Swing"));
+        BuildWallCrawl(c.AddLayer("WallCrawl"));
+        BuildFight(c.AddLayer("Fight"), attackHook);
+        BuildCarChase(c.AddLayer("CarChase"));
+        BuildZipPoint(c.AddLayer("ZipPoint"));
+        BuildHandFix(c.AddLayer("HandFix"));
+        BuildAdditive(c.AddLayer("Additive"));
+        return c;
+    }
+
+    // ---- shared building blocks ----
+
+    /// <summary>A state whose one-handed clip is mirrored for the right hand when "SwingMirror" is on as it starts.</summary>
+    private static AnimatorState Mirrorable(AnimatorLayer layer, AnimationClip clip, string mirrorFloat)
+    {
+        var tree = new BlendTree1D(mirrorFloat, (clip, 0f), (MirrorClip.Of(clip, clip.Name + "_R"), 1f));
+        return layer.AddState(clip.Name, tree).AddHook(new MirrorHook(mirrorFloat));
+    }
+
+    /// <summary>Leaves <paramref name="from"/> once it has played to <paramref name="exitTime"/>.</summary>
+    private static AnimatorTransition Then(AnimatorState from, AnimatorState to, float fade, float exitTime = 1f) =>
+        from.AddTransition(to).AtExitTime(exitTime).InSeconds(fade);
+
+    private static AnimatorTransition When(AnimatorState from, AnimatorState to, string boolean, float fade) =>
+        from.AddTransition(to).If(boolean).InSeconds(fade);
+
+    private static AnimatorTransition Unless(AnimatorState from, AnimatorState to, string boolean, float fade) =>
+        from.AddTransition(to).IfNot(boolean).InSeconds(fade);
+
+    /// <summary>Idle, walk and run along "AxisY" (0, 0.5, 1) for one lean.</summary>
+    private static BlendTree1D Gait(float lean) => new(AxisY,
+        (GroundClips.Idle(lean), 0f), (GroundClips.Walk(lean), 0.5f), (GroundClips.Run(lean), 1f));
+
+    // ---- base ----
+
+    private static void BuildBase(AnimatorLayer layer)
+    {
+        // Lean by "AxisX": a gait tree for each of left, straight and right.
+        var locomotion = layer.AddState("Locomotion", new BlendTree1D(AxisX, (Gait(-1f), -1f), (Gait(0f), 0f), (Gait(1f), 1f)));
+        var stance = layer.AddState("Combat_Stance", new BlendTree1D(AxisY, (GroundClips.StanceIdle(), 0f), (GroundClips.StanceMove(), 0.5f)));
+        var swim = layer.AddState("Swimming", new BlendTree1D(AxisY, (GroundClips.SwimIdle(), 0f), (GroundClips.SwimStroke(), 0.6f)));
+        // The mission-start seat is never left: the hero stays seated from then on.
+        layer.AddState("Cit", GroundClips.Sit());
+        layer.DefaultState = locomotion;
+
+        When(locomotion, swim, Swim, 0.3f);
+        When(stance, swim, Swim, 0.3f);
+        Unless(swim, locomotion, Swim, 0.3f);
+        When(locomotion, stance, Sneak, 0.25f);
+        Unless(stance, locomotion, Sneak, 0.35f);
+    }
+
+    // ---- air ----
+
+    private static void BuildAir(AnimatorLayer layer)
+    {
+        var idle = layer.AddState(AirIdle);
+        layer.DefaultState = idle;
+
+        var web = Mirrorable(layer, AirClips.Web(), MirrorAir);
+        var glide = layer.AddState("Jump_Glide", new BlendTree1D(AirTime, (AirClips.GlideHigh(), 0f), (AirClips.GlideLow(), 1f))).WithTag("Jump");
+        var jumpFront = layer.AddState("Jump_Front", AirClips.JumpFront()).WithTag("Jump");
+        var groundJump = layer.AddState("GroundPoint_Jump", AirClips.GroundPointJump()).WithTag("Jump");
+        var pointJump = layer.AddState("ZipPoint_Jump", AirClips.ZipPointJump()).WithTag("Jump");
+        var roll = layer.AddState("Roll_Land", AirClips.RollLand());
+        var land = layer.AddState("Jump_Land", AirClips.JumpLand());
+        var zip = Mirrorable(layer, AirClips.FallZip(), MirrorAir).WithTag("Zip");
+        var zipFromFall = Mirrorable(layer, AirClips.FallZipFromFall(), MirrorAir).WithTag("Zip");
+        var crash = layer.AddState("WallCrash", AirClips.WallCrash());
+        var highGlide = layer.AddState("Glide", AirClips.Glide());
+        var fallStart = layer.AddState("Fall_Start", AirClips.FallStart()).WithTag("Fall");
+        var fallLoop = layer.AddState("Fall_Loop", AirClips.FallLoop()).WithTag("Fall");
+        AnimatorState[] crawlExits =
+        [
+            layer.AddState("Crawl_Top", AirClips.CrawlTop()).WithTag("Crawl"),
+            layer.AddState("Crawl_Off", AirClips.CrawlOff()).WithTag("Crawl"),
+            layer.AddState("Crawl_OffL", AirClips.CrawlOffL()).WithTag("Crawl"),
+            layer.AddState("Crawl_OffR", AirClips.CrawlOffR()).WithTag("Crawl"),
+        ];
+
+        // Falls: entered from the idle and the open air poses while the fall flag is up, left as soon as it drops.
+        foreach (AnimatorState s in new[] { idle, glide, highGlide }) When(s, fallStart, Fall, 0.3f);
+        Then(fallStart, fallLoop, 0.15f);
+        Unless(fallStart, idle, Fall, 0.25f);
+        Unless(fallLoop, idle, Fall, 0.25f);
+
+        // Launches open into the air pose (tagged "Jump"), which waits for the landing; a fall can take over at their end.
+        foreach (AnimatorState s in new[] { jumpFront, groundJump, pointJump, zip, zipFromFall, crash })
+        {
+            s.AddTransition(fallStart).If(Fall).AtExitTime(0.9f).InSeconds(0.25f);
+            Then(s, glide, 0.2f, 0.9f);
+        }
+        foreach (AnimatorState s in crawlExits) Then(s, glide, 0.2f, 0.9f);
+
+        // The landing normally cuts the air pose; on the ground ("AirTime" near 1) it clears itself so it never sticks.
+        glide.AddTransition(idle).Greater(AirTime, 0.97f).InSeconds(0.2f);
+
+        Then(web, idle, 0.15f);
+        Then(roll, idle, 0.15f, 0.9f);
+        Then(land, idle, 0.15f, 0.85f);
+    }
+
+    // ---- swing end ----
+
+    private static void BuildSwingEnd(AnimatorLayer layer)
+    {
+        var none = layer.AddState(SwingEndIdle);
+        layer.DefaultState = none;
+        foreach (AnimationClip clip in SwingClips.Ends())
+        {
+            AnimatorState s = Mirrorable(layer, clip, MirrorSwingEnd);
+            if (clip.Name.StartsWith("SwingEndGlide", StringComparison.Ordinal)) s.WithTag("EndGlide");
+            Then(s, none, 0.3f, 0.92f);
+        }
+    }
+
+    // ---- swing ----
+
+    private static void BuildSwing(AnimatorLayer layer)
+    {
+        layer.DefaultWeight = 0f; // the game eases it in
+        // The swing phase drives the clip directly; the layer's weight hides it outside a swing.
+        foreach (AnimationClip clip in SwingClips.All())
+        {
+            AnimatorState s = Mirrorable(layer, clip, MirrorSwing);
+            s.TimeParameter = Swing;
+        }
+    }
+
+    // ---- wall crawl ----
+
+    private static void BuildWallCrawl(AnimatorLayer layer)
+    {
+        layer.DefaultWeight = 0f; // the game eases it in
+        var crawl = new BlendTree2D(AxisX, AxisY,
+            (SystemClips.Cling(), Vector2.Zero), (SystemClips.ClimbUp(), new Vector2(0f, 1f)), (SystemClips.ClimbDown(), new Vector2(0f, -1f)),
+            (SystemClips.ClimbLeft(), new Vector2(-1f, 0f)), (SystemClips.ClimbRight(), new Vector2(1f, 0f)));
+        // "WallCrawl": 0 clinging still, 0.5 crawling by the stick, 1 running up.
+        layer.AddState("Crawl", new BlendTree1D(WallCrawl, (SystemClips.Cling(), 0f), (crawl, 0.5f), (SystemClips.WallRun(), 1f)));
+    }
+
+    // ---- fight ----
+
+    private static void BuildFight(AnimatorLayer layer, Func<HeroAttack, StateHook?>? attackHook)
+    {
+        layer.DefaultWeight = 0f; // the game eases it in
+        var none = layer.AddState(FightIdle);
+        layer.DefaultState = none;
+        AnimationClip[] clips = [SystemClips.Jab(), SystemClips.Cross(), SystemClips.RoundKick(), SystemClips.MidrangeKick()];
+        var states = new AnimatorState[clips.Length];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            states[i] = layer.AddState(Attacks[i].State, clips[i]).WithTag("Attack").WithSpeed(1f, AttackStuck);
+            if (attackHook?.Invoke(Attacks[i]) is StateHook hook) states[i].AddHook(hook);
+        }
+        // Combo: jab, cross, roundhouse, back to the jab; a press is kept until the strike it follows has landed.
+        none.AddTransition(states[0]).If(Attack).InSeconds(0.05f);
+        for (int i = 0; i < states.Length; i++)
+        {
+            int next = i == 2 ? 0 : i == 3 ? 1 : i + 1;
+            states[i].AddTransition(states[next]).If(Attack).AtExitTime(0.45f).InSeconds(0.06f);
+            Then(states[i], none, 0.15f, 0.95f);
+        }
+        var spin = Mirrorable(layer, SystemClips.Spin(), MirrorFight);
+        Then(spin, none, 0.2f, 0.95f);
+    }
+
+    // ---- car chase ----
+
+    private static void BuildCarChase(AnimatorLayer layer)
+    {
+        layer.DefaultWeight = 0f; // the game eases it in
+        var ride = layer.AddState("Car_Ride", SystemClips.CarRide());
+        layer.DefaultState = ride;
+        // The zip onto the car holds until the game lands it with "CarLand"; a late landing still clears it.
+        var toCar = layer.AddState("ToCar", SystemClips.ToCar());
+        Then(toCar, ride, 0.2f, 3f);
+        var carLand = layer.AddState("CarLand", SystemClips.CarLand());
+        Then(carLand, ride, 0.15f, 0.9f);
+        foreach (AnimationClip clip in new[] { SystemClips.CarLCenter(), SystemClips.CarRCenter(), SystemClips.CarLMove(), SystemClips.CarRMove() })
+            Then(layer.AddState(clip.Name, clip), ride, 0.15f, 0.9f);
+        Then(layer.AddState("Car_Final", SystemClips.CarFinal()), ride, 0.3f, 0.95f);
+    }
+
+    // ---- zip point ----
+
+    private static void BuildZipPoint(AnimatorLayer layer)
+    {
+        layer.DefaultWeight = 0f; // the game eases it in
+        var crouch = layer.AddState("Crouch", SystemClips.Crouch());
+        layer.DefaultState = crouch;
+        var pull = layer.AddState("ZipPoint_B", SystemClips.ZipPull());
+        // The shot is tagged "Zip": the pull waits for it to end.
+        var groundShot = layer.AddState("Ground_ZipPoint_A", SystemClips.ZipShot("Ground_ZipPoint_A", false)).WithTag("Zip");
+        var airShot = layer.AddState("Air_ZipPoint_A", SystemClips.ZipShot("Air_ZipPoint_A", true)).WithTag("Zip");
+        Then(groundShot, pull, 0.1f, 0.95f);
+        Then(airShot, pull, 0.1f, 0.95f);
+        var arrive = layer.AddState("ZipPoint_C", SystemClips.ZipArrive());
+        var perch = layer.AddState("Perch_Idle", SystemClips.Perch());
+        Then(arrive, perch, 0.2f, 0.9f);
+        var move = layer.AddState("Crouch_Move", SystemClips.CrouchMove()).WithTag("CrouchMove");
+        foreach (AnimatorState s in new[] { crouch, perch }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
+        // "AxisY" may still hold the run from before the zip; let the arrival land before a shuffle can start.
+        arrive.AddTransition(move).Greater(AxisY, 0.1f).AtExitTime(0.6f).InSeconds(0.1f);
+        move.AddTransition(perch).Less(AxisY, 0.1f).InSeconds(0.15f);
+    }
+
+    // ---- hand pose ----
+
+    private static void BuildHandFix(AnimatorLayer layer)
+    {
+        layer.Mask = BoneMask.HandsOnly();
+        AnimationClip[] hands = SystemClips.Hands();
+        for (int i = 0; i < hands.Length; i++)
+        {
+            AnimatorState s = layer.AddState(hands[i].Name, hands[i]);
+            layer.AddAnyStateTransition(s).Equal(HandFix, i).InSeconds(0.12f);
+        }
+    }
+
+    // ---- additive falling pose ----
+
+    private static void BuildAdditive(AnimatorLayer layer)
+    {
+        layer.BlendMode = LayerBlendMode.Additive;
+        layer.DefaultWeight = 0f;
+        layer.AddState("Fall_Pose", SystemClips.FallingPose());
+    }
+}

@@ -1,0 +1,192 @@
+using Vanter.Engine.Animation;
+
+namespace Vanter.Content.Animations;
+
+/// <summary>Clips of the wall crawl, the fight, the car ride, the zip to a perch, the hand poses and the falling pose.</summary>
+public static class SystemClips
+{
+    private static Pose S() => Pose.Stand();
+
+    // ---- wall crawl: the hero's origin sits at the middle of its capsule on a wall, so the body drops to centre on it ----
+
+    private static Pose OnWall() => new Pose().Hips(y: -0.93f, z: 0.12f).Torso(18f).Head(-25f);
+
+    public static AnimationClip Cling() => Clip.Make("Crawl_Cling", 2f, true,
+        (0f, OnWall().Arm(Side.Left, 150f, 25f, 70f).Arm(Side.Right, 120f, 25f, 95f).Wrists(-20f, 30f).Legs(70f, 110f, -20f, 28f)),
+        (0.5f, OnWall().Torso(20f).Arm(Side.Left, 148f, 25f, 74f).Arm(Side.Right, 118f, 25f, 98f).Wrists(-20f, 30f).Legs(72f, 112f, -20f, 28f)));
+
+    /// <summary>Climbing: the opposite arm and leg reach together, elbows and knees near 90.</summary>
+    private static (float, Pose)[] ClimbKeys(float lean, float look)
+    {
+        Pose a = OnWall().Torso(18f, 0f, lean).Head(-30f, look).Arm(Side.Left, 165f, 30f, 40f).Arm(Side.Right, 105f, 25f, 110f).Wrists(-20f, 30f)
+            .Leg(Side.Left, 40f, 70f, -20f, 25f).Leg(Side.Right, 95f, 125f, -20f, 30f);
+        return [(0f, a), (0.5f, a.Mirrored().Torso(18f, 0f, lean).Head(-30f, look))];
+    }
+
+    public static AnimationClip ClimbUp() => Clip.Make("Crawl_Up", 0.8f, true, ClimbKeys(0f, 0f));
+
+    public static AnimationClip ClimbDown() => Clip.Make("Crawl_Down", 0.8f, true, ClimbKeys(0f, 0f).Select(k => (k.Item1, k.Item2.Copy().Head(20f))).ToArray());
+
+    public static AnimationClip ClimbLeft() => Clip.Make("Crawl_Left", 0.8f, true, ClimbKeys(-12f, -30f));
+
+    public static AnimationClip ClimbRight() => Clip.Make("Crawl_Right", 0.8f, true, ClimbKeys(12f, 30f));
+
+    /// <summary>Running up a wall: long fast reaches, knees driving high.</summary>
+    public static AnimationClip WallRun()
+    {
+        Pose a = OnWall().Torso(10f).Head(-35f).Arm(Side.Left, 175f, 20f, 15f).Arm(Side.Right, 70f, 10f, 90f)
+            .Leg(Side.Left, 15f, 40f, -10f, 15f).Leg(Side.Right, 110f, 120f, -20f, 20f);
+        return Clip.Make("Crawl_Run", 0.5f, true, (0f, a), (0.5f, a.Mirrored().Torso(10f).Head(-35f)));
+    }
+
+    // ---- fight: the guard from the base layer's stance, strikes with a held contact frame ----
+
+    private static Pose G() => GroundClips.Guard();
+
+    public static AnimationClip Jab() => Clip.Make("Punch_Jab", 0.45f, false,
+        (0f, G()), (0.2f, G().Chest(10f, -5f).Arm(Side.Left, 25f, 55f, 130f)),
+        (0.38f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 5f, 15f).Head(5f, 10f)),
+        (0.55f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 8f, 15f).Head(5f, 10f)),
+        (1f, G()));
+
+    public static AnimationClip Cross() => Clip.Make("Punch_Cross", 0.5f, false,
+        (0f, G()), (0.22f, G().Hips(y: -0.09f, heading: 28f).Chest(10f, -25f).Arm(Side.Right, 25f, 40f, 135f)),
+        (0.4f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 5f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (0.58f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 8f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (1f, G()));
+
+    /// <summary>Roundhouse with the right leg: chamber, snap the knee out on contact, re-chamber, land.</summary>
+    public static AnimationClip RoundKick() => Clip.Make("Kick_Round", 0.7f, false,
+        (0f, G()),
+        (0.25f, G().Hips(y: -0.05f, heading: -30f, roll: 15f).Torso(5f, 10f, -15f).Leg(Side.Right, 70f, 110f, 30f, 45f).Leg(Side.Left, 10f, 20f, 0f)),
+        (0.42f, G().Hips(y: -0.04f, heading: -60f, roll: 25f).Torso(5f, 15f, -25f).Leg(Side.Right, 75f, 5f, 40f, 60f).Leg(Side.Left, 10f, 15f, 0f)),
+        (0.6f, G().Hips(y: -0.05f, heading: -40f, roll: 15f).Torso(5f, 10f, -15f).Leg(Side.Right, 70f, 110f, 30f, 45f).Leg(Side.Left, 10f, 20f, 0f)),
+        (1f, G()));
+
+    /// <summary>Flying front kick at a target a few metres off: crouch, leap with the left knee chambered, extend, land.</summary>
+    public static AnimationClip MidrangeKick() => Clip.Make("Kick_Midrange", 0.8f, false,
+        (0f, G().Hips(y: -0.2f, heading: 10f).Torso(25f).Legs(50f, 70f, -10f)),
+        (0.3f, G().Hips(y: 0.15f).Torso(-5f).Leg(Side.Left, 95f, 110f, 20f).Leg(Side.Right, 20f, 80f, 30f).Arms(60f, 20f, 60f)),
+        (0.5f, G().Hips(y: 0.2f).Torso(-15f).Leg(Side.Left, 90f, 0f, 10f).Leg(Side.Right, 10f, 90f, 30f).Arms(70f, 10f, 40f)),
+        (0.62f, G().Hips(y: 0.15f).Torso(-15f).Leg(Side.Left, 90f, 5f, 10f).Leg(Side.Right, 10f, 90f, 30f).Arms(70f, 10f, 40f)),
+        (0.85f, G().Hips(y: -0.18f).Torso(20f).Legs(55f, 75f)),
+        (1f, G()));
+
+    /// <summary>Spin-throw: the web arm whirls the object around overhead for a turn and a half, then hurls it.</summary>
+    public static AnimationClip Spin()
+    {
+        Pose whirl = G().Arm(Side.Left, 150f, 0f, 10f, 30f).Wrist(Side.Left, 0f, 40f).Head(-10f);
+        return Clip.Make("Spin", 1.95f, false,
+            (0f, G().Arm(Side.Left, 60f, 80f, 20f)),
+            (0.2f, whirl.Copy().Body(0f, 0f)), (0.35f, whirl.Copy().Body(0f, 120f)), (0.5f, whirl.Copy().Body(0f, 240f)),
+            (0.65f, whirl.Copy().Body(0f, 360f)), (0.8f, whirl.Copy().Body(0f, 480f)),
+            (0.9f, G().Body(0f, 540f).Chest(10f, -30f).Arm(Side.Left, 60f, 110f, 5f)),
+            (1f, G().Body(0f, 540f)));
+    }
+
+    // ---- car ride ----
+
+    private static Pose Ride() => new Pose().Hips(y: -0.46f).Torso(35f).Head(-20f).Legs(100f, 115f, -15f, 18f)
+        .Arm(Side.Left, 10f, 55f, 20f).Arm(Side.Right, 50f, 20f, 40f).Wrists(20f);
+
+    public static AnimationClip ToCar() => Clip.Make("ToCar", 0.9f, false,
+        (0f, new Pose().Body(25f).Head(-25f).Arm(Side.Left, 15f, 110f, 5f).Arm(Side.Right, 40f, -30f, 30f).Legs(-15f, 35f, 40f)),
+        (0.6f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 15f, 115f, 10f).Arm(Side.Right, 40f, 60f, 40f).Legs(-10f, 45f, 40f)),
+        (1f, new Pose().Body(0f).Head(-10f).Arms(60f, 30f, 30f).Legs(70f, 80f, 10f)));
+
+    public static AnimationClip CarLand() => Clip.Make("CarLand", 0.5f, false,
+        (0f, Ride().Hips(y: -0.55f).Torso(45f).Arms(40f, 60f, 20f)), (1f, Ride()));
+
+    public static AnimationClip CarRide() => Clip.Make("Car_Ride", 1.2f, true,
+        (0f, Ride()), (0.5f, Ride().Torso(35f, 0f, 5f).Arm(Side.Right, 55f, 20f, 35f)));
+
+    /// <summary>A hop across the roof to the character's right; the helper carries the body, this shows the effort.</summary>
+    private static (float, Pose)[] HopRight() =>
+    [
+        (0f, Ride()),
+        (0.2f, Ride().Hips(y: -0.52f).Torso(40f, 0f, -10f)),
+        (0.45f, new Pose().Hips(y: -0.2f, roll: -15f).Torso(20f, 0f, 15f).Legs(80f, 100f, 10f, 20f).Arm(Side.Left, 70f, 20f, 30f).Arm(Side.Right, 90f, 10f, 20f)),
+        (0.75f, Ride().Hips(y: -0.55f).Torso(40f, 0f, 8f)),
+        (1f, Ride()),
+    ];
+
+    public static AnimationClip CarRMove() => Clip.Make("CarR_Move", 0.9f, false, HopRight());
+    public static AnimationClip CarLMove() => Clip.Make("CarL_Move", 0.9f, false, Clip.Mirror(HopRight()));
+
+    /// <summary>Back to the centre from the right spot is a hop to the left, and the other way round.</summary>
+    public static AnimationClip CarRCenter() => Clip.Make("CarR_Center", 0.9f, false, Clip.Mirror(HopRight()));
+    public static AnimationClip CarLCenter() => Clip.Make("CarL_Center", 0.9f, false, HopRight());
+
+    /// <summary>The takedown: leap with the right hand shooting, yank, second leap, both hands pulling, crouch.</summary>
+    public static AnimationClip CarFinal() => Clip.Make("Car_Final", 3.3f, false,
+        (0f, Ride()),
+        (0.08f, Ride().Hips(y: -0.55f).Torso(45f)),
+        (0.2f, new Pose().Hips(y: 0.1f).Body(10f).Head(-15f).Arm(Side.Right, 15f, 120f, 0f).Wrist(Side.Right, 0f, 55f).Arm(Side.Left, 60f, -20f, 30f).Legs(40f, 60f, 20f)),
+        (0.35f, new Pose().Hips(y: 0.1f).Body(-15f).Torso(-15f).Arm(Side.Right, 60f, 40f, 120f).Arm(Side.Left, 60f, -30f, 30f).Legs(60f, 80f, 20f)),
+        (0.55f, new Pose().Hips(y: 0.2f).Body(-25f).Torso(-20f).Arms(60f, 50f, 110f).Legs(80f, 60f, 20f)),
+        (0.75f, Ride().Hips(y: -0.5f).Torso(20f).Arms(70f, 60f, 90f)),
+        (1f, Ride().Torso(25f).Arms(60f, 50f, 80f)));
+
+    // ---- zip to a perch ----
+
+    private static Pose Perched() => new Pose().Hips(y: -0.6f, z: 0.02f).Torso(42f).Head(-25f).Legs(115f, 125f, -12f, 20f)
+        .Arm(Side.Left, 8f, 40f, 15f).Arm(Side.Right, 35f, 30f, 60f).Wrists(25f);
+
+    /// <summary>The start pose: crouched with one hand down on the roof, looking out.</summary>
+    public static AnimationClip Crouch() => Clip.Make("Crouch", 2.5f, true,
+        (0f, Perched()), (0.5f, Perched().Torso(44f).Head(-22f, 10f)));
+
+    public static AnimationClip ZipShot(string name, bool airborne)
+    {
+        Pose legs = airborne ? new Pose().Legs(40f, 70f, 20f) : new Pose().Legs(10f, 15f, 0f, 5f);
+        return Clip.Make(name, 0.4f, false,
+            (0f, S().With(legs).Torso(10f).Arms(30f, -20f, 70f)),
+            (0.5f, S().With(legs).Torso(-5f).Head(-15f).Arms(40f, 120f, 0f).Wrists(0f, 55f)),
+            (1f, S().With(legs).Torso(-5f).Head(-15f).Arms(38f, 118f, 5f).Wrists(0f, 50f)));
+    }
+
+    public static AnimationClip ZipPull() => Clip.Make("ZipPoint_B", 0.6f, true,
+        (0f, new Pose().Body(20f).Head(-20f).Arms(35f, 130f, 20f).Wrists(30f).Leg(Side.Left, -15f, 50f, 40f).Leg(Side.Right, -10f, 30f, 40f)),
+        (0.5f, new Pose().Body(22f).Head(-20f).Arms(35f, 128f, 22f).Wrists(30f).Leg(Side.Left, -10f, 30f, 40f).Leg(Side.Right, -15f, 50f, 40f)));
+
+    public static AnimationClip ZipArrive() => Clip.Make("ZipPoint_C", 0.5f, false,
+        (0f, Perched().Hips(y: -0.66f, z: 0.02f).Torso(55f).Arms(15f, 60f, 20f)), (1f, Perched().Arms(8f, 35f, 20f)));
+
+    public static AnimationClip Perch() => Clip.Make("Perch_Idle", 2.5f, true,
+        (0f, Perched().Arms(8f, 35f, 20f)), (0.5f, Perched().Arms(8f, 36f, 22f).Head(-20f, -12f)));
+
+    public static AnimationClip CrouchMove()
+    {
+        Pose a = Perched().Leg(Side.Left, 105f, 115f, -10f, 20f).Leg(Side.Right, 120f, 130f, -15f, 22f).Hips(y: -0.58f);
+        return Clip.Make("Crouch_Move", 0.6f, true, (0f, a), (0.5f, a.Mirrored()));
+    }
+
+    // ---- hand poses: the hands have no finger bones, so each pose is a wrist attitude ----
+
+    private static AnimationClip Hand(string name, float curl, float tilt) =>
+        Clip.Hold(name, new Pose().Wrists(curl, tilt));
+
+    /// <summary>0 fist (on foot, fighting, holding a fast swing), 1 open (air), 2 web shot (wrist snapped back), 3 zip grip.</summary>
+    public static AnimationClip[] Hands() =>
+    [
+        Hand("Hand_Fist", 15f, 0f),
+        Hand("Hand_Open", -15f, 25f),
+        Hand("Hand_Web", 0f, 65f),
+        Hand("Hand_Zip", 40f, -10f),
+    ];
+
+    /// <summary>
+    /// Falling pose for the additive layer: rest at its first frame (the reference), then arms up and legs trailing,
+    /// held, so the layer adds exactly that difference to whatever plays below.
+    /// </summary>
+    public static AnimationClip FallingPose() => Clip.Make("Fall_Pose", 1f, false,
+        (0f, new Pose().Bone(HumanBone.LeftUpperArm, 0f).Bone(HumanBone.RightUpperArm, 0f).Bone(HumanBone.LeftUpperLeg, 0f)
+            .Bone(HumanBone.RightUpperLeg, 0f).Bone(HumanBone.LeftLowerLeg, 0f).Bone(HumanBone.RightLowerLeg, 0f)
+            .Bone(HumanBone.Spine, 0f).Bone(HumanBone.Head, 0f)),
+        (0.3f, new Pose().Bone(HumanBone.LeftUpperArm, 0f, 0f, -45f).Bone(HumanBone.RightUpperArm, 0f, 0f, 45f)
+            .Bone(HumanBone.LeftUpperLeg, 15f).Bone(HumanBone.RightUpperLeg, 12f).Bone(HumanBone.LeftLowerLeg, 25f)
+            .Bone(HumanBone.RightLowerLeg, 30f).Bone(HumanBone.Spine, -10f).Bone(HumanBone.Head, -15f)),
+        (1f, new Pose().Bone(HumanBone.LeftUpperArm, 0f, 0f, -45f).Bone(HumanBone.RightUpperArm, 0f, 0f, 45f)
+            .Bone(HumanBone.LeftUpperLeg, 15f).Bone(HumanBone.RightUpperLeg, 12f).Bone(HumanBone.LeftLowerLeg, 25f)
+            .Bone(HumanBone.RightLowerLeg, 30f).Bone(HumanBone.Spine, -10f).Bone(HumanBone.Head, -15f)));
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vanter.Content.City;
+using Vanter.Content.Scenes;
+using Vanter.Engine.Animation;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Logging;
+using Vanter.Engine.Physics;
+
+namespace Vanter.Content.Tests.Scenes;
+
+public class CityLevelTests
+{
+    private const float Dt = 1f / 60f;
+
+    private static (GameHost Host, Game.Vanter Hero) Load(SpawnPoint? spawn = null)
+    {
+        var host = new GameHost(1, log: Log.Memory(out _));
+        Vanter.Content.Scenes.Scenes.RegisterAll(host);
+        InputSystem.Install(host);
+        if (spawn is not null) host.Services.Set(spawn);
+        host.LoadScene(Vanter.Content.Scenes.Scenes.City);
+        return (host, host.CurrentScene!.FindFirst<Game.Vanter>()!);
+    }
+
+    [Fact]
+    public void TheHeroStartsCrouchedOnTheStartRoofAndNeverFalls()
+    {
+        (GameHost host, Game.Vanter hero) = Load();
+        using (host)
+        {
+            CityData city = host.CurrentScene!.Services.Require<CityData>();
+            for (int i = 0; i < 120; i++)
+            {
+                host.Step(Dt);
+                Assert.False(hero.anim!.GetBool("Fall"));
+            }
+            Assert.Equal(Game.state.Crouch, hero.CurrentState);
+            Assert.True(hero.ground!.hit);
+            Assert.True(Vector3.Distance(city.Start.Position, hero.Placement.Position) < 0.1f);
+            Assert.True(hero.anim!.GetCurrentState(hero.ZipPointLayer).IsName("Crouch"));
+
+            PhysicsLayers layers = host.PhysicsLayers();
+            Assert.Equal(GameLayers.Vanter, hero.Object.Layer);
+            Assert.False(layers.Collide(layers.NameToLayer("Vanter"), layers.NameToLayer("Trowables")));
+            Assert.True(layers.Collide(layers.NameToLayer("Vanter"), layers.NameToLayer("City")));
+        }
+    }
+
+    [Fact]
+    public void SpawnedHighAboveAStreetTheHeroFallsAndTheAirLayerPlaysAFall()
+    {
+        CityData city = CityGenerator.Generate(1);
+        CityStreet street = city.Streets.OrderByDescending(s => s.Width).First();
+        var above = new Vector3(street.Rect.Center.X, 40f, street.Rect.Center.Y);
+        (GameHost host, Game.Vanter hero) = Load(new SpawnPoint(above, 0f));
+        using (host)
+        {
+            int frame = 0, flagFrame = -1, fallFrame = -1;
+            for (; frame < 240 && fallFrame < 0; frame++)
+            {
+                host.Step(Dt);
+                if (flagFrame < 0 && hero.anim!.GetBool("Fall")) flagFrame = frame;
+                if (hero.anim!.GetCurrentState(hero.AirLayer).IsTag("Fall")) fallFrame = frame;
+            }
+            Assert.True(flagFrame > 0, "no fall flag");
+            Assert.True(fallFrame > flagFrame, $"the air layer fell at frame {fallFrame}, the flag came at {flagFrame}");
+            Assert.Equal(Game.state.Air, hero.CurrentState);
+        }
+    }
+}
