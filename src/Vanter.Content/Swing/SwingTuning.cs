@@ -22,7 +22,7 @@ public static class SwingTuning
     /// Pace over the swing phase "Swing" (0 start, ~0.9 release): a quick drop in, fastest through the bottom, easing off
     /// on the rise so the top of the arc reads as a beat before the fling.
     /// </summary>
-    public static Curve SwingSpeed() => Curve.Smooth((0f, 0.3f), (0.2f, 0.42f), (0.45f, 0.5f), (0.7f, 0.4f), (1f, 0.28f));
+    public static Curve SwingSpeed() => Curve.Smooth((0f, 0.22f), (0.2f, 0.3f), (0.45f, 0.36f), (0.7f, 0.28f), (1f, 0.2f));
 
     /// <summary>Wave envelope along a loose copy: still at the hand end, strongest two thirds out, calm at the anchor.</summary>
     public static Curve Affect() => Curve.Smooth((0f, 0f), (0.35f, 0.6f), (0.65f, 1f), (1f, 0.2f));
