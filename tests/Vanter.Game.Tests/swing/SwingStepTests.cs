@@ -113,4 +113,32 @@ public class SwingStepTests
         Assert.True(f.Hero.swingIKLerp > 0f);
         Assert.Equal(f.Hero.swing.webAttachPoint, f.Hero.web._end);
     }
+
+    [Fact]
+    public void AWallTakingOverASwingWithdrawsTheWebAndLeavesALooseCopy()
+    {
+        using HeroFixture f = SwingingFrom(OverStreet);
+        Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.web!.isReached, 3f)));
+        // What the wall crawl does when it finds a wall mid-swing, earlier in the same frame.
+        f.Hero.CurrentState = state.WallCralling;
+        f.Frames(1);
+        Assert.False(f.Hero.swingOnce);
+        Assert.False(f.Hero.web!.grapple);
+        Assert.NotNull(f.Scene.FindObject("Loose Web"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAReleasedLineThatGotMostOfTheWayLeavesALooseCopy(bool leaves)
+    {
+        // Let go the frame the line shoots (tip still in the hand), or once it has covered 65 % of the way.
+        using HeroFixture f = SwingingFrom(OverStreet);
+        Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.web!.grapple, 3f)));
+        if (leaves) Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.web!.isReached, 3f)));
+        Assert.Equal(leaves, f.Hero.web!.isReached);
+        f.Input.Buttons.Remove("Run");
+        f.Frames(1);
+        Assert.Equal(leaves, f.Scene.FindObject("Loose Web") is not null);
+    }
 }

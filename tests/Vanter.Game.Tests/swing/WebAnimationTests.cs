@@ -23,6 +23,10 @@ public class WebAnimationTests
             Assert.False(w.Line.isReachedFully && !w.Line.isReached);
         }
         Assert.True(reachedAt > 0, "the line starts in the hand, so it cannot be halfway on its first frame");
+        // The splat sits on the tip and has grown from 0.3 toward full size (10) over the last fifth of the way.
+        Assert.True(w.Line.webEnd!.ActiveSelf);
+        Assert.InRange(w.Line.webEnd.Placement.LocalScale.X, 7f, 10f);
+        Assert.Equal(2f * w.Line.webEnd.Placement.LocalScale.X, w.Line.webEnd.Placement.LocalScale.Z, 3);
         Assert.True(fullyAt > reachedAt, $"reached at {reachedAt}, fully at {fullyAt}");
         // The tail first, then the spiral (or the straight segment) from the hand to the tip.
         LineRenderer lr = w.Line.lr!;
