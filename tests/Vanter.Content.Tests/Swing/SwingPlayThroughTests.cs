@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Content.Scenes;
+using Vanter.Content.Swing;
 using Vanter.Engine.Maths;
 using Xunit.Abstractions;
 
@@ -27,13 +28,14 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         c.Input.Buttons.Remove("Jump");
 
         var states = new List<Game.state>();
-        bool touched = false;
+        bool touched = false, looseWebs = false;
         for (int frame = 0; frame < 20 * 60 && c.Hero.Placement.Position.X - start.X < 100f; frame++)
         {
             Steer(c, street);
             c.Frames(1);
             if (states.Count == 0 || states[^1] != c.Hero.CurrentState) states.Add(c.Hero.CurrentState);
             if (frame > 30 && c.Hero.ground!.hit) touched = true;
+            if (frame % 10 == 0 && c.Host.CurrentScene!.FindObject(HeroWebs.LooseWebName) is not null) looseWebs = true;
             if (frame % 20 == 0)
                 output.WriteLine($"{c.Now:0.00} {c.Hero.CurrentState} {c.Hero.Placement.Position} h {c.Hero.height!.height:0} swing {c.Hero.anim!.GetFloat("Swing"):0.00} {c.Hero.anim.GetCurrentState(2).Name}");
         }
@@ -48,6 +50,7 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
             "expected a swing, a release into the air, then more swings: " + string.Join(" > ", states));
         Assert.True(end.X - start.X >= 100f, $"moved {end.X - start.X} m along the street");
         Assert.InRange(end.Z, street.Rect.MinZ - 15f, street.Rect.MaxZ + 15f);
+        Assert.True(looseWebs, "released webs stay behind for a moment");
     }
 
     /// <summary>A player's stick: along the street (+x) with a pull back toward its centre line, relative to the camera.</summary>
