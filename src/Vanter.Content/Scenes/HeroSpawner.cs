@@ -11,7 +11,7 @@ namespace Vanter.Content.Scenes;
 
 /// <summary>
 /// Puts the hero into the city: the rig and look, the capsule mover and probes, the hero component with its designer
-/// values, the input manager, the partners the hero talks to, and the level start on the city's start roof (or the
+/// values and web lines, the input manager, the partners the hero talks to, and the level start on the city's start roof (or the
 /// --spawn point). Registers the hero's fields for --trace.
 /// </summary>
 public static class HeroSpawner
@@ -37,6 +37,7 @@ public static class HeroSpawner
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
+        Swing.HeroWebs.Attach(vanter);
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
         scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();

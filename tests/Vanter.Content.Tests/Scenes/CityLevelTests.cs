@@ -69,3 +69,23 @@ public class CityLevelTests
         }
     }
 }
+
+public class CityLevelWebTests
+{
+    [Fact]
+    public void TheCityHeroCarriesOneWebKitAttachedToTheCityLayer()
+    {
+        var host = new GameHost(1, log: Log.Memory(out _));
+        Vanter.Content.Scenes.Scenes.RegisterAll(host);
+        host.LoadScene(Vanter.Content.Scenes.Scenes.City);
+        using (host)
+        {
+            Game.Vanter hero = host.CurrentScene!.FindFirst<Game.Vanter>()!;
+            Assert.NotNull(hero.web);
+            Assert.NotNull(hero.webR);
+            Assert.NotNull(hero.webEnd);
+            Assert.Equal(2, host.CurrentScene.FindAll<Game.WebAnimation>().Count);
+            Assert.Equal(1 << Vanter.Content.City.CityLayers.City, hero.swing.webAttachMask);
+        }
+    }
+}

@@ -6,7 +6,7 @@ using Vanter.Engine.Logging;
 
 namespace Vanter.Content.Tests.Swing;
 
-/// <summary>Scene 1 with the hero's web kit attached, driven by a <see cref="SwingInput"/>; frames run at 1/60 s.</summary>
+/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="SwingInput"/>; frames run at 1/60 s.</summary>
 internal sealed class SwingCity : IDisposable
 {
     public const float Dt = 1f / 60f;
@@ -19,7 +19,7 @@ internal sealed class SwingCity : IDisposable
         Host.Scenes.Register(Vanter.Content.Scenes.Scenes.City, "City", s =>
         {
             Level = CityLevel.Build(s);
-            Kit = HeroWebs.Attach(Level.Hero);
+            Kit = new HeroWebs.Kit(Level.Hero.web!, Level.Hero.webR!, Level.Hero.webEnd!);
         });
         Host.LoadScene(Vanter.Content.Scenes.Scenes.City);
     }
