@@ -43,7 +43,9 @@ public static class CameraRig
         {
             IsMain = true, FieldOfView = 55f, NearClipPlane = NearClip, FarClipPlane = 3000f,
         });
-        CameraEffects effects = camObject.AddComponent(new CameraEffects { AntiAliasing = true, MotionBlur = false });
+        // Both on, as the stored settings default them; the settings component switches them from there.
+        AntiAliasingEffect antiAliasing = camObject.AddComponent<AntiAliasingEffect>();
+        MotionBlurEffect motionBlur = camObject.AddComponent<MotionBlurEffect>();
 
         VanterCam cam = rig.AddComponent(new VanterCam
         {
@@ -54,9 +56,10 @@ public static class CameraRig
             SwingCurve = CameraProfiles.SwingCurve(),
             player_only = playerOnlyMask,
         });
-        return new Built(rig, cam, animator, camera, effects);
+        return new Built(rig, cam, animator, camera, antiAliasing, motionBlur);
     }
 
     /// <summary>The rig's parts.</summary>
-    public sealed record Built(SceneObject Rig, VanterCam Cam, Animator Shake, ECamera Camera, CameraEffects Effects);
+    public sealed record Built(SceneObject Rig, VanterCam Cam, Animator Shake, ECamera Camera, AntiAliasingEffect AntiAliasing,
+        MotionBlurEffect MotionBlur);
 }

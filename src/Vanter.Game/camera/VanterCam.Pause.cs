@@ -22,10 +22,10 @@ public sealed partial class VanterCam
             mainCam.CullingMask = player_only;
             mainCam.ClearFlags = CameraClearFlags.SolidColor;
             mainCam.Placement.SetParent(null, true);
-            lastAntiAliasing = antiAliasing?.AntiAliasing ?? false;
-            lastMotionblur = motionBlur?.MotionBlur ?? false;
-            if (antiAliasing is not null) antiAliasing.AntiAliasing = false;
-            if (motionBlur is not null) motionBlur.MotionBlur = false;
+            lastAntiAliasing = antiAliasing?.Enabled ?? false;
+            lastMotionblur = motionBlur?.Enabled ?? false;
+            if (antiAliasing is not null) antiAliasing.Enabled = false;
+            if (motionBlur is not null) motionBlur.Enabled = false;
             return;
         }
         mainCam.FieldOfView = gpFOV;
@@ -34,7 +34,7 @@ public sealed partial class VanterCam
         mainCam.ClearFlags = CameraClearFlags.Skybox;
         mainCam.Placement.SetParent(animator?.Placement ?? Placement, false);
         mainCam.Placement.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        if (antiAliasing is not null) antiAliasing.AntiAliasing = lastAntiAliasing;
-        if (motionBlur is not null) motionBlur.MotionBlur = lastMotionblur;
+        if (antiAliasing is not null) antiAliasing.Enabled = lastAntiAliasing;
+        if (motionBlur is not null) motionBlur.Enabled = lastMotionblur;
     }
 }

@@ -70,8 +70,9 @@ public sealed partial class VanterCam : Component
     public bool lockYawPitch;
 
     public int startMasks;
-    public CameraEffects? antiAliasing;
-    public CameraEffects? motionBlur;
+    /// <summary>The screen effects on the main camera, switched off while paused.</summary>
+    public AntiAliasingEffect? antiAliasing;
+    public MotionBlurEffect? motionBlur;
 
     /// <summary>Last profile forced by <see cref="ForceOffsetProperties"/>; -1 from the next frame on.</summary>
     public int forceOffset = -1;
@@ -91,8 +92,8 @@ public sealed partial class VanterCam : Component
         if (mainCam is not null)
         {
             startMasks = mainCam.CullingMask;
-            antiAliasing = mainCam.GetComponent<CameraEffects>();
-            motionBlur = antiAliasing;
+            antiAliasing = mainCam.GetComponent<AntiAliasingEffect>();
+            motionBlur = mainCam.GetComponent<MotionBlurEffect>();
         }
         _sensitive = Host.Store.GetFloat("_S", 1f);
     }

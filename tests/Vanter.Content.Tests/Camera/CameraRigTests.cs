@@ -52,7 +52,8 @@ public sealed class CameraRigTests : IDisposable
         Assert.Same(rig.Rig.Placement, rig.Shake.Placement.Parent);
         Assert.Same(rig.Camera, cam.mainCam);
         Assert.Same(rig.Camera, ECamera.FindMain(host.CurrentScene!));
-        Assert.Same(rig.Effects, cam.antiAliasing);
+        Assert.Same(rig.AntiAliasing, cam.antiAliasing);
+        Assert.Same(rig.MotionBlur, cam.motionBlur);
         Assert.Same(hero, cam.vanter);
         Assert.Equal(1 << HeroLayer, cam.player_only);
         Assert.Equal(3, rig.Shake.LayerCount);

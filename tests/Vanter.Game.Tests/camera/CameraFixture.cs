@@ -70,7 +70,8 @@ internal sealed class CameraFixture : IDisposable
         shake.AddComponent(new Animator { Controller = ShakeController() });
         SceneObject cam = s.CreateObject("Follow Camera", shake.Placement);
         cam.AddComponent(new Engine.Rendering.Camera { IsMain = true, FieldOfView = 50f, NearClipPlane = 0.2f, Aspect = 16f / 9f });
-        cam.AddComponent(new CameraEffects { AntiAliasing = true, MotionBlur = true });
+        cam.AddComponent<AntiAliasingEffect>();
+        cam.AddComponent<MotionBlurEffect>();
         var profiles = new List<ViewProperties>();
         for (int i = 0; i < 10; i++)
             profiles.Add(new ViewProperties { name = $"p{i}", offset = new Vector3(0f, 0.5f, 4f + i * 0.5f), fov = 40f + i, fov_velocity_multiplier = 0f });

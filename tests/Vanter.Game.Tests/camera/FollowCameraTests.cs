@@ -113,8 +113,9 @@ public class FollowCameraTests
         using var f = new CameraFixture();
         f.Frames(30);
         Engine.Rendering.Camera cam = f.Cam.mainCam!;
-        CameraEffects effects = cam.GetComponent<CameraEffects>()!;
-        effects.MotionBlur = false;
+        AntiAliasingEffect antiAliasing = cam.GetComponent<AntiAliasingEffect>()!;
+        MotionBlurEffect motionBlur = cam.GetComponent<MotionBlurEffect>()!;
+        motionBlur.Enabled = false;
         float fov = cam.FieldOfView;
         var texture = new RenderTexture("suits", 256, 256);
 
@@ -125,7 +126,8 @@ public class FollowCameraTests
         Assert.Equal(1 << Hero.HeroFixture.VanterLayer, cam.CullingMask);
         Assert.Equal(CameraClearFlags.SolidColor, cam.ClearFlags);
         Assert.Null(cam.Placement.Parent);
-        Assert.False(effects.AntiAliasing);
+        Assert.False(antiAliasing.Enabled);
+        Assert.False(motionBlur.Enabled);
         Assert.True(Vector3.Distance(f.Vanter.Placement.TransformPoint(new Vector3(0f, 1f, 3f)), cam.Placement.Position) < 1e-3f);
         Assert.True(Vector3.Dot(cam.Placement.Forward, f.Vanter.Placement.Forward) < -0.99f, "faces the hero");
 
@@ -136,8 +138,8 @@ public class FollowCameraTests
         Assert.Equal(CameraClearFlags.Skybox, cam.ClearFlags);
         Assert.Same(f.Cam.animator!.Placement, cam.Placement.Parent);
         Assert.Equal(Vector3.Zero, cam.Placement.LocalPosition);
-        Assert.True(effects.AntiAliasing);
-        Assert.False(effects.MotionBlur);
+        Assert.True(antiAliasing.Enabled);
+        Assert.False(motionBlur.Enabled);
     }
 
     [Fact]
