@@ -14,11 +14,11 @@ public static class CameraProfiles
     public static List<ViewProperties> Create() =>
     [
         // 0: on foot, a little over the right shoulder so the path ahead stays clear.
-        P("On foot", 0.35f, 0.25f, 3.8f, 55f, 1f),
+        P("On foot", 0.35f, 0.25f, 3.8f, 55f, 0.7f),
         // 1: swinging; its height follows the swing phase between the two extra values.
         new ViewProperties { name = "Swinging", offset = new Vector3(0f, 0.2f, 5.5f), fov = 58f, fov_velocity_multiplier = 1.2f, additionalValues = [0.2f, 1.6f] },
         // 2: in the air.
-        P("Air", 0.2f, 0.5f, 4.5f, 58f, 1f),
+        P("Air", 0.2f, 0.5f, 4.5f, 58f, 0.8f),
         // 3: on a wall (the pivot is already pulled 2 m off the wall).
         P("Wall crawl", 0f, 0.8f, 4f, 60f, 0.5f),
         // 4: a dive: close and high, wide, so the street rushes up.
