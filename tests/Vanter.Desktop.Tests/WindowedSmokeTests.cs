@@ -22,9 +22,9 @@ public class WindowedSmokeTests
         input.OnScreen.Visible = false;
         host.LoadScene(Scenes.City);
         ECamera cam = Freeze(ECamera.FindMain(host.CurrentScene!)!);
-        // Look along +z, a little up, from high above the start roof: sky at the top and behind the marker, the city at
+        // Look along +z, a little up, from above the tallest towers: sky at the top and behind the marker, the city at
         // the bottom, and +x must come out on the right.
-        cam.Placement.SetPositionAndRotation(cam.Placement.Position + new Vector3(0f, 40f, 0f), Vanter.Engine.Maths.Quat.Euler(-8f, 0f, 0f));
+        cam.Placement.SetPositionAndRotation(new Vector3(0f, 240f, -300f), Vanter.Engine.Maths.Quat.Euler(-8f, 0f, 0f));
         Vector3 markerPos = cam.Placement.Position + cam.Placement.TransformDirection(new Vector3(6f, 2f, 20f));
         SceneObject marker = host.CurrentScene!.CreateObject("Marker");
         marker.Placement.Position = markerPos;
@@ -42,7 +42,8 @@ public class WindowedSmokeTests
             Assert.Equal(720, img.Height);
             Color top = Raylib.GetImageColor(img, 20, 2), bottom = Raylib.GetImageColor(img, 640, 716);
             Assert.True(top.B > top.R + 40, $"the top should be blue sky, got {top.R},{top.G},{top.B}");
-            Assert.True(Math.Abs(top.B - bottom.B) > 40, $"sky {top.R},{top.G},{top.B} and ground {bottom.R},{bottom.G},{bottom.B} look alike");
+            int difference = Math.Abs(top.R - bottom.R) + Math.Abs(top.G - bottom.G) + Math.Abs(top.B - bottom.B);
+            Assert.True(difference > 60, $"sky {top.R},{top.G},{top.B} and ground {bottom.R},{bottom.G},{bottom.B} look alike");
 
             (double sx, double sy, int n) = RedCentroid(img);
             Assert.True(n > 50, $"the red marker was not found ({n} red pixels)");

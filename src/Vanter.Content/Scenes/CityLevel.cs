@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Content.Cameras;
 using Vanter.Content.City;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
@@ -6,7 +7,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, and the hero on the start roof.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof, and the follow camera.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -17,11 +18,8 @@ public static class CityLevel
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
 
-        SceneObject cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 3000f });
-        ChaseView view = cam.AddComponent(new ChaseView { Target = hero.Placement });
-        view.Snap();
+        // The follow camera renders only the hero (its own layer) while the pause menu shows him.
+        SceneObject cam = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter).Camera.Object;
         TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
         return new Built(data, hero, cam);
     }
