@@ -8,4 +8,7 @@ public enum CityMeshGroup
 
     /// <summary>The water surface: lit, with the "_Water" float set for a renderer that ripples or tints it.</summary>
     Water,
+
+    /// <summary>Building walls, one quad each, whose window grid the facade shader paints.</summary>
+    Facade,
 }

@@ -24,7 +24,7 @@ public static class CitySceneBuilder
         var solid = new Material("CitySolid", Color.White);
         var water = new Material("CityWater", Color.White);
         water.SetFloat(WaterProperty, 1f);
-        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water };
+        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial() };
 
         BuildMeshes(scene, city, result);
         BuildColliders(scene, city, result);
@@ -40,7 +40,10 @@ public static class CitySceneBuilder
         StreetPainter.Paint(meshes, city);
         foreach (CityBuilding b in city.Buildings)
             foreach (BuildingPart p in city.PartsOf(b))
-                FacadePainter.Paint(meshes.For(p.Center, FacadePainter.VertexBudget(b, p)), city, b, p);
+            {
+                int budget = FacadePainter.VertexBudget(b, p);
+                FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade), city, b, p);
+            }
         for (int i = 0; i < city.RoofDetails.Count; i++)
             PropPainter.Paint(meshes.For(city.RoofDetails[i].Center, PropPainter.DetailBudget), city, city.RoofDetails[i], i);
         for (int i = 0; i < city.Props.Count; i++)
@@ -56,7 +59,12 @@ public static class CitySceneBuilder
             var r = o.AddComponent<MeshRenderer>();
             r.IsStatic = true;
             r.Mesh = builder.Build(name);
-            r.Material = g == CityMeshGroup.Water ? result.WaterMaterial : result.SolidMaterial;
+            r.Material = g switch
+            {
+                CityMeshGroup.Water => result.WaterMaterial,
+                CityMeshGroup.Facade => result.FacadeMaterial,
+                _ => result.SolidMaterial,
+            };
             r.CastShadows = g != CityMeshGroup.Water;
             result.Renderers.Add(r);
         }

@@ -23,6 +23,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+    private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
+    private readonly GpuShader depth = new(ShaderSources.MeshVertex, ShaderSources.DepthFragment);
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -87,14 +89,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Vector3 c = chunk.Bounds.Center;
             if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
-            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Identity);
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
             if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
-            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
         shadows.End(width, height);
         shadowsDrawn = true;
@@ -179,13 +181,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetEnvironment(lit, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
+        SetEnvironment(facade, env, scene.Host);
         BindShadows(lit);
+        BindShadows(facade);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
         foreach ((StaticChunk chunk, Mesh gpu) in chunks)
         {
             if (!cam.Draws(chunk.Layer) || !cone.Sees(chunk.Bounds)) continue;
-            GpuShader s = chunk.Shader == Shaders.Unlit ? unlit : lit;
+            GpuShader s = Program(chunk.Shader);
             s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
@@ -200,7 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!cone.Sees(Vector3.Transform(m.Bounds.Center, world), radius)) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
-            GpuShader s = r.Material?.Shader == Shaders.Unlit ? unlit : lit;
+            GpuShader s = Program(r.Material?.Shader);
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
@@ -208,6 +212,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }
+
+    private GpuShader Program(string? shader) => shader switch
+    {
+        Shaders.Unlit => unlit,
+        Shaders.Facade => facade,
+        _ => lit,
+    };
 
     private void DrawLines(RenderRegistry reg, ECamera cam)
     {
@@ -334,5 +345,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows?.Dispose();
         lit.Dispose();
         unlit.Dispose();
+        facade.Dispose();
+        depth.Dispose();
     }
 }

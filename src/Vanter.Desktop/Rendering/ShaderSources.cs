@@ -1,6 +1,6 @@
 namespace Vanter.Desktop.Rendering;
 
-/// <summary>GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog) and the unlit one.</summary>
+/// <summary>GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog), its facade variant, the unlit one and the depth-only one.</summary>
 internal static class ShaderSources
 {
     public const string MeshVertex = """
@@ -26,7 +26,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    // Inputs, sun, shadow and fog shared by the lit programs; each adds its own main().
+    private const string LitCommon = """
         #version 330
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -61,15 +62,58 @@ internal static class ShaderSources
                     seen += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return seen / 9.0;
         }
-        void main() {
-            vec4 base = texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor;
+        vec4 shade(vec4 base) {
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -sunDir), 0.0);
             if (d > 0.0) d *= sunVisible(n);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
             float k = fragDist * fogDensity;
             float f = 1.0 - exp(-k * k);
-            finalColor = vec4(mix(lit, fogColor, f), base.a);
+            return vec4(mix(lit, fogColor, f), base.a);
+        }
+
+        """;
+
+    public const string LitFragment = LitCommon + """
+        void main() {
+            finalColor = shade(texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor);
+        }
+        """;
+
+    /// <summary>
+    /// The lit program with a window grid: uv.x counts columns, uv.y storeys (below 0: shop glass); the vertex colour is the
+    /// wall and its alpha picks the rhythm (pier and band shares) and the glass tone. The grid is box-filtered over the
+    /// pixel's footprint, so far walls blend to their average colour instead of shimmering.
+    /// </summary>
+    public const string FacadeFragment = LitCommon + """
+        uniform vec4 _FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7;
+        uniform vec4 _FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3;
+        // Share of [x - w/2, x + w/2] that lies in the on-part [0, on) of each unit period.
+        float coverage(float x, float on, float w) {
+            w = max(w, 1e-4);
+            float a = x - 0.5 * w, b = x + 0.5 * w;
+            float ia = floor(a) * on + min(fract(a), on);
+            float ib = floor(b) * on + min(fract(b), on);
+            return (ib - ia) / w;
+        }
+        void main() {
+            int code = int(fragColor.a * 255.0 + 0.5);
+            vec4 glasses[8] = vec4[8](_FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7);
+            vec4 rhythms[4] = vec4[4](_FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3);
+            vec4 rhythm = rhythms[(code / 16) & 3];
+            vec3 glass = glasses[code & 7].rgb;
+            vec2 cell = fragTexCoord;
+            vec2 w = fwidth(cell);
+            float pier = coverage(cell.x + 0.5 * rhythm.x, rhythm.x, w.x);
+            float band = coverage(cell.y, rhythm.y, w.y);
+            float wall = cell.y < 0.0 ? 0.0 : 1.0 - (1.0 - pier) * (1.0 - band);
+            // Panes differ a little in tone, as lit rooms and blinds would.
+            vec2 pane = floor(cell);
+            float tone = 0.85 + 0.3 * fract(sin(dot(pane, vec2(12.9898, 78.233))) * 43758.5453);
+            float near = clamp(1.0 - max(w.x, w.y), 0.0, 1.0);
+            glass *= mix(1.0, tone, near);
+            vec3 rgb = mix(glass, fragColor.rgb, wall);
+            finalColor = shade(vec4(rgb, 1.0) * colDiffuse * _TintColor);
         }
         """;
 
@@ -88,5 +132,12 @@ internal static class ShaderSources
         void main() {
             finalColor = texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor;
         }
+        """;
+
+    /// <summary>Nothing but depth: the sun's shadow pass.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 }
