@@ -33,6 +33,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
     private readonly List<ECamera> order = new();
     private Vector3[] left = new Vector3[64], right = new Vector3[64];
+    private float[] drawKeys = [];
+    private int[] drawOrder = [];
     private ShadowMap? shadows;
     private bool shadowsDrawn;
     private Scene? chunkScene;
@@ -186,9 +188,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BindShadows(facade);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
-        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        // Nearest first, so the depth test rejects hidden walls before the lit shader runs on them.
+        int visible = 0;
+        Vector3 eye = cam.Placement.Position;
+        for (int i = 0; i < chunks.Count; i++)
         {
-            if (!cam.Draws(chunk.Layer) || !cone.Sees(chunk.Bounds)) continue;
+            StaticChunk c = chunks[i].Chunk;
+            if (!cam.Draws(c.Layer) || !cone.Sees(c.Bounds)) continue;
+            drawKeys[visible] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Bounds.Min, c.Bounds.Max), eye);
+            drawOrder[visible++] = i;
+        }
+        Array.Sort(drawKeys, drawOrder, 0, visible);
+        for (int vi = 0; vi < visible; vi++)
+        {
+            (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
             GpuShader s = Program(chunk.Shader);
             s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
@@ -297,6 +310,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
+        drawKeys = new float[chunks.Count];
+        drawOrder = new int[chunks.Count];
         chunkScene = scene;
         chunkRevision = reg.StaticRevision;
     }
