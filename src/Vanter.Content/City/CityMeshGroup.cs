@@ -11,4 +11,7 @@ public enum CityMeshGroup
 
     /// <summary>Building walls, one quad each, whose window grid the facade shader paints.</summary>
     Facade,
+
+    /// <summary>Small things (street props, roof boxes, tanks, masts, shopfronts, lane dashes): drawn only within <see cref="CitySceneBuilder.DetailDrawDistance"/>.</summary>
+    Detail,
 }

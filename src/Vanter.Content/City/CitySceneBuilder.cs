@@ -15,6 +15,9 @@ public static class CitySceneBuilder
     /// <summary>Name of the water material's float that marks the surface as water ("1").</summary>
     public const string WaterProperty = "_Water";
 
+    /// <summary>Metres beyond which props and small roof detail are not drawn: fog and size hide them there.</summary>
+    public const float DetailDrawDistance = 220f;
+
     public static CityScene Build(Scene scene, CityData city)
     {
         using IDisposable build = scene.BeginBuild();
@@ -42,12 +45,18 @@ public static class CitySceneBuilder
             foreach (BuildingPart p in city.PartsOf(b))
             {
                 int budget = FacadePainter.VertexBudget(b, p);
-                FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade), city, b, p);
+                FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade),
+                    meshes.For(p.Center, budget, CityMeshGroup.Detail), city, b, p);
             }
         for (int i = 0; i < city.RoofDetails.Count; i++)
-            PropPainter.Paint(meshes.For(city.RoofDetails[i].Center, PropPainter.DetailBudget), city, city.RoofDetails[i], i);
+        {
+            // Parapets outline every roof, so they stay with the buildings at any distance.
+            RoofDetail d = city.RoofDetails[i];
+            CityMeshGroup g = d.Kind == RoofDetailKind.Parapet ? CityMeshGroup.Solid : CityMeshGroup.Detail;
+            PropPainter.Paint(meshes.For(d.Center, PropPainter.DetailBudget, g), city, d, i);
+        }
         for (int i = 0; i < city.Props.Count; i++)
-            PropPainter.Paint(meshes.For(city.Props[i].Base, PropPainter.PropBudget), city.Props[i], i);
+            PropPainter.Paint(meshes.For(city.Props[i].Base, PropPainter.PropBudget, CityMeshGroup.Detail), city.Props[i], i);
 
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
@@ -66,6 +75,7 @@ public static class CitySceneBuilder
                 _ => result.SolidMaterial,
             };
             r.CastShadows = g != CityMeshGroup.Water;
+            if (g == CityMeshGroup.Detail) r.MaxDrawDistance = DetailDrawDistance;
             result.Renderers.Add(r);
         }
     }

@@ -41,15 +41,18 @@ internal static class FacadePainter
         return m;
     }
 
-    /// <summary>Vertices the part will take at most, in each of the two builders.</summary>
+    /// <summary>Vertices the part will take at most, in each of the builders.</summary>
     public static int VertexBudget(CityBuilding b, BuildingPart p) =>
         CityShapes.BoxVertices + 4 * 4 * (4 + (int)(MathF.Max(p.Size.X, p.Size.Z) / 9f));
 
     /// <summary>Paints the part into one builder (walls and all).</summary>
-    public static void Paint(MeshBuilder m, CityData city, CityBuilding b, BuildingPart p) => Paint(m, m, city, b, p);
+    public static void Paint(MeshBuilder m, CityData city, CityBuilding b, BuildingPart p) => Paint(m, m, m, city, b, p);
 
-    /// <summary>Paints the walls for the facade shader into <paramref name="walls"/> and the rest into <paramref name="solid"/>.</summary>
-    public static void Paint(MeshBuilder solid, MeshBuilder walls, CityData city, CityBuilding b, BuildingPart p)
+    /// <summary>
+    /// Paints the walls for the facade shader into <paramref name="walls"/>, the shopfront (plinth, doors, sign band), which
+    /// only counts near, into <paramref name="shopfront"/>, and the roof and cornice into <paramref name="solid"/>.
+    /// </summary>
+    public static void Paint(MeshBuilder solid, MeshBuilder walls, MeshBuilder shopfront, CityData city, CityBuilding b, BuildingPart p)
     {
         Color glass = CityPalette.Glass(b), wall = CityPalette.Wall(b), roof = CityPalette.Roof(b);
         Rhythm r = For(b.Style);
@@ -77,13 +80,13 @@ internal static class FacadePainter
             if (street && p.Size.Y > ShopfrontHeight + 3f)
             {
                 // Plinth, shop windows (the glass below the grid), sign band.
-                face.Rect(solid, 0f, f.Width, 0f, 0.7f, wall * 0.8f, Lift);
-                face.Rect(solid, 0f, f.Width, ShopfrontHeight - 0.9f, ShopfrontHeight, b.Style == FacadeStyle.Glass ? wall : CityPalette.Accent(b), Lift);
+                face.Rect(shopfront, 0f, f.Width, 0f, 0.7f, wall * 0.8f, Lift);
+                face.Rect(shopfront, 0f, f.Width, ShopfrontHeight - 0.9f, ShopfrontHeight, b.Style == FacadeStyle.Glass ? wall : CityPalette.Accent(b), Lift);
                 int doors = Math.Max(1, (int)(f.Width / 9f));
                 for (int i = 0; i < doors; i++)
                 {
                     float x = f.Width * (i + 0.5f) / doors;
-                    face.Rect(solid, x - 0.35f, x + 0.35f, 0.7f, ShopfrontHeight - 0.9f, wall, Lift);
+                    face.Rect(shopfront, x - 0.35f, x + 0.35f, 0.7f, ShopfrontHeight - 0.9f, wall, Lift);
                 }
                 y0 = ShopfrontHeight;
             }

@@ -21,6 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float MinRibbonHalfWidthPerMetre = 0.0008f;
 
+    // Share of a chunk's draw distance within which it also casts sun shadows: far props' shadows are lost in the map anyway.
+    private const float ShadowDetailShare = 0.5f;
+
     private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
@@ -48,6 +51,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ChunksDrawn { get; private set; }
     public int ChunkCount => chunks.Count;
 
+    /// <summary>Static chunks drawn into the sun's shadow map in the last frame.</summary>
+    public int ShadowChunksDrawn { get; private set; }
+
+    /// <summary>Static triangles submitted to the shadow map in the last frame.</summary>
+    public int ShadowTrianglesDrawn { get; private set; }
+
+    /// <summary>Static triangles submitted by the cameras in the last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>
     /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
     /// texture targets, so these must not run inside another one.
@@ -58,6 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureChunks(scene, reg);
         Order(reg);
         ChunksDrawn = 0;
+        TrianglesDrawn = 0;
         DrawShadows(scene, reg, width, height);
         for (int ci = 0; ci < order.Count; ci++)
         {
@@ -75,6 +88,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         QualitySettings q = QualitySettings.Of(scene.Host);
         shadowsDrawn = false;
+        ShadowChunksDrawn = 0;
+        ShadowTrianglesDrawn = 0;
         ECamera? main = ECamera.FindMain(scene);
         if (!q.Shadows || main is null) return;
         if (shadows is null || shadows.Size != q.ShadowMapSize)
@@ -85,13 +100,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!shadows.Valid) return;
         RenderSettings env = RenderSettings.Of(scene);
         shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
-        Vector3 centre = main.Placement.Position;
-        float reach = shadows.HalfExtent * 2f;
+        Vector3 eye = main.Placement.Position;
+        // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
+        Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
         foreach ((StaticChunk chunk, Mesh gpu) in chunks)
         {
-            Vector3 c = chunk.Bounds.Center;
-            if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
+            if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
+            if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
+            ShadowChunksDrawn++;
+            ShadowTrianglesDrawn += chunk.Indices.Length / 3;
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         for (int i = 0; i < dynamics.Count; i++)
@@ -194,7 +212,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < chunks.Count; i++)
         {
             StaticChunk c = chunks[i].Chunk;
-            if (!cam.Draws(c.Layer) || !cone.Sees(c.Bounds)) continue;
+            if (!cam.Draws(c.Layer) || !c.WithinDrawDistance(eye) || !cone.Sees(c.Bounds)) continue;
             drawKeys[visible] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Bounds.Min, c.Bounds.Max), eye);
             drawOrder[visible++] = i;
         }
@@ -206,6 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
+            TrianglesDrawn += chunk.Indices.Length / 3;
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         for (int di = 0; di < dynamics.Count; di++)
@@ -215,7 +234,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Matrix4x4 world = r.Placement.LocalToWorld;
             Vector3 scale = r.Placement.LossyScale;
             float radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!cone.Sees(Vector3.Transform(m.Bounds.Center, world), radius)) continue;
+            Vector3 centre = Vector3.Transform(m.Bounds.Center, world);
+            if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
             GpuShader s = Program(r.Material?.Shader);
             s.ApplyMaterial(r.Material, bakedUv: false);

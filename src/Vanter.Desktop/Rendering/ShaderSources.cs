@@ -11,6 +11,7 @@ internal static class ShaderSources
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -18,7 +19,7 @@ internal static class ShaderSources
         out vec3 fragPosition;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -56,11 +57,12 @@ internal static class ShaderSources
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
+            // Four taps half a texel apart: a soft enough edge for less than half the cost of a 3x3 kernel.
             float seen = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    seen += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return seen / 9.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    seen += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return seen * 0.25;
         }
         vec4 shade(vec4 base) {
             vec3 n = normalize(fragNormal);
