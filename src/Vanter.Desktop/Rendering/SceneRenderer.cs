@@ -27,7 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
-    private readonly GpuShader depth = new(ShaderSources.MeshVertex, ShaderSources.DepthFragment);
+    private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -51,7 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ChunksDrawn { get; private set; }
     public int ChunkCount => chunks.Count;
 
-    /// <summary>Static chunks drawn into the sun's shadow map in the last frame.</summary>
+    /// <summary>Static chunks drawn into the sun's shadow map in the last frame (none while the cached map holds).</summary>
     public int ShadowChunksDrawn { get; private set; }
 
     /// <summary>Static triangles submitted to the shadow map in the last frame.</summary>
@@ -99,26 +99,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!shadows.Valid) return;
         RenderSettings env = RenderSettings.Of(scene);
-        shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
         Vector3 eye = main.Placement.Position;
-        // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
-        Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
-        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        if (shadows.Place(eye, main.Placement.Forward, env.SunDirection))
         {
-            if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
-            if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
-            Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
-            ShadowChunksDrawn++;
-            ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+            // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
+            Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
+            shadows.BeginStatic();
+            foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+            {
+                if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
+                if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
+                Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
+                ShadowChunksDrawn++;
+                ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+            }
+            shadows.End(width, height);
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        bool begun = false;
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
             if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            if (!begun) { shadows.BeginDynamic(); begun = true; }
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
-        shadows.End(width, height);
+        if (begun) shadows.End(width, height);
         shadowsDrawn = true;
     }
 
@@ -129,11 +135,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int loc = s.Location("lightVP");
         if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
         s.Set("shadowTexel", 1f / shadows.Size);
-        int slot = 10;
+        s.Set("shadowMovingOn", shadows.MovingDrawn ? 1f : 0f);
+        BindTexture(s, "shadowMap", 10, shadows.DepthTexture);
+        if (shadows.MovingDrawn) BindTexture(s, "shadowMapMoving", 11, shadows.MovingDepthTexture);
+    }
+
+    private static void BindTexture(GpuShader s, string name, int slot, uint texture)
+    {
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.EnableTexture(texture);
         Rlgl.ActiveTextureSlot(0);
-        loc = s.Location("shadowMap");
+        int loc = s.Location(name);
         if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
     }
 
@@ -328,6 +340,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
             targets.Clear();
         }
+        shadows?.Invalidate();
         foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
         drawKeys = new float[chunks.Count];

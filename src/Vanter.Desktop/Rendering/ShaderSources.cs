@@ -48,6 +48,8 @@ internal static class ShaderSources
         in vec3 fragPosition;
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
+        uniform sampler2D shadowMapMoving;
+        uniform float shadowMovingOn;
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -62,7 +64,9 @@ internal static class ShaderSources
             for (int x = 0; x < 2; x++)
                 for (int y = 0; y < 2; y++)
                     seen += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
-            return seen * 0.25;
+            seen *= 0.25;
+            if (shadowMovingOn > 0.5 && p.z - bias > texture(shadowMapMoving, p.xy).r) seen = 0.0;
+            return seen;
         }
         vec4 shade(vec4 base) {
             vec3 n = normalize(fragNormal);
@@ -134,6 +138,14 @@ internal static class ShaderSources
         void main() {
             finalColor = texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor;
         }
+        """;
+
+    /// <summary>Position only, for the sun's shadow pass: no varyings to compute or interpolate.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
     /// <summary>Nothing but depth: the sun's shadow pass.</summary>
