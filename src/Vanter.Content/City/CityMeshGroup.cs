@@ -12,6 +12,12 @@ public enum CityMeshGroup
     /// <summary>Building walls, one quad each, whose window grid the facade shader paints.</summary>
     Facade,
 
-    /// <summary>Small things (street props, roof boxes, tanks, masts, shopfronts, lane dashes): drawn only within <see cref="CitySceneBuilder.DetailDrawDistance"/>.</summary>
+    /// <summary>Small things (street props, roof boxes, tanks, masts, shopfronts): drawn only within <see cref="CitySceneBuilder.DetailDrawDistance"/>.</summary>
     Detail,
+
+    /// <summary>Roof edges (parapets, cornices): drawn only within <see cref="CitySceneBuilder.TrimDrawDistance"/>, where fog has not yet swallowed them.</summary>
+    Trim,
+
+    /// <summary>Ground lines and benches (lane dashes, zebras, paving joints): drawn only within <see cref="CitySceneBuilder.FineDrawDistance"/>.</summary>
+    Fine,
 }

@@ -18,6 +18,12 @@ public static class CitySceneBuilder
     /// <summary>Metres beyond which props and small roof detail are not drawn: fog and size hide them there.</summary>
     public const float DetailDrawDistance = 220f;
 
+    /// <summary>Metres beyond which parapets and cornices are not drawn: under nine tenths fog, a metre-high edge is gone.</summary>
+    public const float TrimDrawDistance = 420f;
+
+    /// <summary>Metres beyond which lines on the ground and benches are not drawn: seen that flat, they are under a pixel wide.</summary>
+    public const float FineDrawDistance = 120f;
+
     public static CityScene Build(Scene scene, CityData city)
     {
         using IDisposable build = scene.BeginBuild();
@@ -46,17 +52,21 @@ public static class CitySceneBuilder
             {
                 int budget = FacadePainter.VertexBudget(b, p);
                 FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade),
-                    meshes.For(p.Center, budget, CityMeshGroup.Detail), city, b, p);
+                    meshes.For(p.Center, budget, CityMeshGroup.Detail), meshes.For(p.Center, budget, CityMeshGroup.Trim), city, b, p);
             }
         for (int i = 0; i < city.RoofDetails.Count; i++)
         {
-            // Parapets outline every roof, so they stay with the buildings at any distance.
+            // Parapets outline every roof, so they reach further than the rest.
             RoofDetail d = city.RoofDetails[i];
-            CityMeshGroup g = d.Kind == RoofDetailKind.Parapet ? CityMeshGroup.Solid : CityMeshGroup.Detail;
+            CityMeshGroup g = d.Kind == RoofDetailKind.Parapet ? CityMeshGroup.Trim : CityMeshGroup.Detail;
             PropPainter.Paint(meshes.For(d.Center, PropPainter.DetailBudget, g), city, d, i);
         }
         for (int i = 0; i < city.Props.Count; i++)
-            PropPainter.Paint(meshes.For(city.Props[i].Base, PropPainter.PropBudget, CityMeshGroup.Detail), city.Props[i], i);
+        {
+            StreetProp prop = city.Props[i];
+            CityMeshGroup g = prop.Kind == StreetPropKind.Bench ? CityMeshGroup.Fine : CityMeshGroup.Detail;
+            PropPainter.Paint(meshes.For(prop.Base, PropPainter.PropBudget, g), prop, i);
+        }
 
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
@@ -75,7 +85,13 @@ public static class CitySceneBuilder
                 _ => result.SolidMaterial,
             };
             r.CastShadows = g != CityMeshGroup.Water;
-            if (g == CityMeshGroup.Detail) r.MaxDrawDistance = DetailDrawDistance;
+            r.MaxDrawDistance = g switch
+            {
+                CityMeshGroup.Detail => DetailDrawDistance,
+                CityMeshGroup.Trim => TrimDrawDistance,
+                CityMeshGroup.Fine => FineDrawDistance,
+                _ => float.PositiveInfinity,
+            };
             result.Renderers.Add(r);
         }
     }

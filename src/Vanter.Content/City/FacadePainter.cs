@@ -46,13 +46,14 @@ internal static class FacadePainter
         CityShapes.BoxVertices + 4 * 4 * (4 + (int)(MathF.Max(p.Size.X, p.Size.Z) / 9f));
 
     /// <summary>Paints the part into one builder (walls and all).</summary>
-    public static void Paint(MeshBuilder m, CityData city, CityBuilding b, BuildingPart p) => Paint(m, m, m, city, b, p);
+    public static void Paint(MeshBuilder m, CityData city, CityBuilding b, BuildingPart p) => Paint(m, m, m, m, city, b, p);
 
     /// <summary>
     /// Paints the walls for the facade shader into <paramref name="walls"/>, the shopfront (plinth, doors, sign band), which
-    /// only counts near, into <paramref name="shopfront"/>, and the roof and cornice into <paramref name="solid"/>.
+    /// only counts near, into <paramref name="shopfront"/>, the cornice into <paramref name="trim"/> and the roof into
+    /// <paramref name="solid"/>.
     /// </summary>
-    public static void Paint(MeshBuilder solid, MeshBuilder walls, MeshBuilder shopfront, CityData city, CityBuilding b, BuildingPart p)
+    public static void Paint(MeshBuilder solid, MeshBuilder walls, MeshBuilder shopfront, MeshBuilder trim, CityData city, CityBuilding b, BuildingPart p)
     {
         Color glass = CityPalette.Glass(b), wall = CityPalette.Wall(b), roof = CityPalette.Roof(b);
         Rhythm r = For(b.Style);
@@ -97,7 +98,7 @@ internal static class FacadePainter
             face.Grid(walls, f.Width, p.Size.Y, y0, cw, fh, pattern);
             // Cornice: the top storey's band runs to the roof.
             float band = MathF.Min(r.Band, fh * 0.5f);
-            face.Rect(solid, 0f, f.Width, p.Size.Y - band * 0.6f, p.Size.Y, wall * 0.9f, Lift * 1.5f);
+            face.Rect(trim, 0f, f.Width, p.Size.Y - band * 0.6f, p.Size.Y, wall * 0.9f, Lift * 1.5f);
         }
     }
 

@@ -70,7 +70,7 @@ internal static class StreetPainter
             int pieces = 8 + 2 * (int)((b - a) / 9f) * (s.Lanes - 2) + 2 * (s.Lanes + 2) + 4;
             MeshBuilder m = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4);
             // Dashes and zebras are detail: too thin to see from afar.
-            MeshBuilder fine = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4, CityMeshGroup.Detail);
+            MeshBuilder fine = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4, CityMeshGroup.Fine);
             float c = s.CenterLine;
             // Double yellow centre line.
             Strip(m, s, a + 3.5f, b - 3.5f, c - 0.3f, c - 0.15f, CityPalette.LaneYellow);
@@ -132,7 +132,8 @@ internal static class StreetPainter
             default:
                 CityShapes.Slab(m, b.Rect, top, CityPalette.Sidewalk, CityPalette.Kerb);
                 CityShapes.Ground(m, b.Inner, top + 0.01f, CityPalette.Paving);
-                // Paving joints across the sidewalk every few metres make speed readable at street level.
+                // Paving joints across the sidewalk every few metres make speed readable at street level; only there.
+                m = meshes.For(new Vector3(b.Rect.Center.X, 0f, b.Rect.Center.Y), 4 * joints, CityMeshGroup.Fine);
                 for (float x = b.Rect.MinX + 3f; x < b.Rect.MaxX - 1f; x += 6f)
                 {
                     CityShapes.Ground(m, new CityRect(x, b.Rect.MinZ, x + 0.12f, b.Inner.MinZ), top + 0.005f, CityPalette.Kerb);

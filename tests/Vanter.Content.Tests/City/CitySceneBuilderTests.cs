@@ -41,8 +41,14 @@ public class CitySceneBuilderTests
             Assert.InRange(r.Mesh!.VertexCount, 1, 65535);
             Assert.Equal(r.Material == b.City.FacadeMaterial ? Shaders.Facade : Shaders.Lit, r.Material!.Shader);
             // Only small detail stops at a distance; buildings, roads and water are drawn as far as the fog lets them.
-            bool detail = r.Object.Name.StartsWith(nameof(CityMeshGroup.Detail), StringComparison.Ordinal);
-            Assert.Equal(detail ? CitySceneBuilder.DetailDrawDistance : float.PositiveInfinity, r.MaxDrawDistance);
+            float expected = r.Object.Name.Split(' ')[0] switch
+            {
+                nameof(CityMeshGroup.Detail) => CitySceneBuilder.DetailDrawDistance,
+                nameof(CityMeshGroup.Trim) => CitySceneBuilder.TrimDrawDistance,
+                nameof(CityMeshGroup.Fine) => CitySceneBuilder.FineDrawDistance,
+                _ => float.PositiveInfinity,
+            };
+            Assert.Equal(expected, r.MaxDrawDistance);
         }
         Assert.Contains(b.City.Renderers, r => r.Material == b.City.FacadeMaterial);
     }
@@ -127,8 +133,8 @@ public class CitySceneBuilderTests
         foreach (CityBuilding b in city.Buildings.Where(b => b.Heading != 0f).Take(5).Concat(city.Buildings.Take(20)))
         {
             BuildingPart p = city.PartsOf(b)[0];
-            MeshBuilder solid = new(), walls = new(), shop = new();
-            FacadePainter.Paint(solid, walls, shop, city, b, p);
+            MeshBuilder solid = new(), walls = new(), shop = new(), trim = new();
+            FacadePainter.Paint(solid, walls, shop, trim, city, b, p);
             Mesh m = walls.Build("walls");
             Assert.True(m.VertexCount % 4 == 0 && m.VertexCount <= 16, $"building {b.Index}: {m.VertexCount} wall vertices");
             Assert.True(shop.VertexCount == 0 || p.Bottom <= 0.01f, "a shopfront above the street");
