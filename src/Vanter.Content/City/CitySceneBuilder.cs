@@ -18,8 +18,8 @@ public static class CitySceneBuilder
     /// <summary>Metres beyond which props and small roof detail are not drawn: fog and size hide them there.</summary>
     public const float DetailDrawDistance = 220f;
 
-    /// <summary>Metres beyond which parapets and cornices are not drawn: under nine tenths fog, a metre-high edge is gone.</summary>
-    public const float TrimDrawDistance = 420f;
+    /// <summary>Metres beyond which parapets and cornices are not drawn: there a metre-high edge is two pixels deep in fog.</summary>
+    public const float TrimDrawDistance = 340f;
 
     /// <summary>Metres beyond which lines on the ground and benches are not drawn: seen that flat, they are under a pixel wide.</summary>
     public const float FineDrawDistance = 120f;

@@ -15,7 +15,6 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragDist;
         out vec3 fragPosition;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -23,7 +22,6 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragDist = gl_Position.w;
         }
         """;
 
@@ -33,7 +31,6 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragDist;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
@@ -73,7 +70,8 @@ internal static class ShaderSources
             float d = max(dot(n, -sunDir), 0.0);
             if (d > 0.0) d *= sunVisible(n);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
-            float k = fragDist * fogDensity;
+            // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
+            float k = fogDensity / gl_FragCoord.w;
             float f = 1.0 - exp(-k * k);
             return vec4(mix(lit, fogColor, f), base.a);
         }
@@ -128,7 +126,6 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragDist;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 uvOffset;
