@@ -57,6 +57,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static triangles submitted to the shadow map in the last frame.</summary>
     public int ShadowTrianglesDrawn { get; private set; }
 
+    /// <summary>Times the static shadow map has been drawn (it is reused between).</summary>
+    public int ShadowRedraws => shadows?.StaticRedraws ?? 0;
+
     /// <summary>Static triangles submitted by the cameras in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 

@@ -50,29 +50,37 @@ internal static class ShaderSources
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
-        float sunVisible(vec3 n) {
+        float sunVisible(vec3 n, float depth) {
             if (shadowOn < 0.5) return 1.0;
             vec4 lp = lightVP * vec4(fragPosition, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
-            // Four taps half a texel apart: a soft enough edge for less than half the cost of a 3x3 kernel.
-            float seen = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    seen += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
-            seen *= 0.25;
+            float seen;
+            if (depth < 90.0) {
+                // Near: four taps half a texel apart, a soft enough edge for less than half the cost of a 3x3 kernel.
+                seen = 0.0;
+                for (int x = 0; x < 2; x++)
+                    for (int y = 0; y < 2; y++)
+                        seen += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+                seen *= 0.25;
+            } else {
+                // Far, a texel is under two pixels: one tap.
+                seen = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            }
             if (shadowMovingOn > 0.5 && p.z - bias > texture(shadowMapMoving, p.xy).r) seen = 0.0;
             return seen;
         }
         vec4 shade(vec4 base) {
+            // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
+            float depth = 1.0 / gl_FragCoord.w;
+            float k = fogDensity * depth;
+            float f = 1.0 - exp(-k * k);
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -sunDir), 0.0);
-            if (d > 0.0) d *= sunVisible(n);
+            // Where the fog has all but swallowed the surface its shadow cannot be seen.
+            if (d > 0.0 && f < 0.9) d *= sunVisible(n, depth);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
-            // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
-            float k = fogDensity / gl_FragCoord.w;
-            float f = 1.0 - exp(-k * k);
             return vec4(mix(lit, fogColor, f), base.a);
         }
 
