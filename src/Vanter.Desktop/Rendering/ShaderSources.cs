@@ -120,8 +120,10 @@ internal static class ShaderSources
             float band = coverage(cell.y, rhythm.y, w.y);
             float wall = cell.y < 0.0 ? 0.0 : 1.0 - (1.0 - pier) * (1.0 - band);
             // Panes differ a little in tone, as lit rooms and blinds would.
-            vec2 pane = floor(cell);
-            float tone = 0.85 + 0.3 * fract(sin(dot(pane, vec2(12.9898, 78.233))) * 43758.5453);
+            ivec2 pane = ivec2(floor(cell));
+            uint h = (uint(pane.x) * 73856093u) ^ (uint(pane.y) * 19349663u);
+            h = (h ^ (h >> 13u)) * 1274126177u;
+            float tone = 0.85 + 0.3 * float((h >> 16u) & 255u) / 255.0;
             float near = clamp(1.0 - max(w.x, w.y), 0.0, 1.0);
             glass *= mix(1.0, tone, near);
             vec3 rgb = mix(glass, fragColor.rgb, wall);
