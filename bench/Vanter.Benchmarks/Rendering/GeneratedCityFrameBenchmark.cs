@@ -14,7 +14,8 @@ namespace Vanter.Benchmarks.Rendering;
 /// <summary>
 /// One whole frame of the generated city (default seed) in a 1280x720 window at unlimited frame rate: from the start
 /// rooftop looking across the city, and from a street looking along it. Needs a display: run under xvfb-run -a.
-/// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views.
+/// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
+/// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]

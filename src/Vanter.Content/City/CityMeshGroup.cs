@@ -8,4 +8,16 @@ public enum CityMeshGroup
 
     /// <summary>The water surface: lit, with the "_Water" float set for a renderer that ripples or tints it.</summary>
     Water,
+
+    /// <summary>Building walls, one quad each, whose window grid the facade shader paints.</summary>
+    Facade,
+
+    /// <summary>Small things (street props, roof boxes, tanks, masts, shopfronts): drawn only within <see cref="CitySceneBuilder.DetailDrawDistance"/>.</summary>
+    Detail,
+
+    /// <summary>Roof edges (parapets, cornices): drawn only within <see cref="CitySceneBuilder.TrimDrawDistance"/>, where fog has not yet swallowed them.</summary>
+    Trim,
+
+    /// <summary>Ground lines and benches (lane dashes, zebras, paving joints): drawn only within <see cref="CitySceneBuilder.FineDrawDistance"/>.</summary>
+    Fine,
 }

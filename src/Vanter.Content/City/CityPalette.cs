@@ -49,7 +49,13 @@ internal static class CityPalette
     }, b.Tint);
 
     /// <summary>The window glass, behind the wall grid.</summary>
-    public static Color Glass(CityBuilding b) => b.Style == FacadeStyle.Glass ? Pick(Glasses, b.Tint >> 3) : new Color(0.13f, 0.16f, 0.2f);
+    public static Color Glass(CityBuilding b) => GlassTones[GlassIndex(b)];
+
+    /// <summary>Every glass colour a building may have, indexed by <see cref="GlassIndex"/>.</summary>
+    public static readonly Color[] GlassTones = [.. Glasses, new Color(0.13f, 0.16f, 0.2f)];
+
+    /// <summary>Which of <see cref="GlassTones"/> a building's windows use.</summary>
+    public static int GlassIndex(CityBuilding b) => b.Style == FacadeStyle.Glass ? ((b.Tint >> 3) & 0x7fffffff) % Glasses.Length : Glasses.Length;
 
     public static Color Roof(CityBuilding b) => new Color(0.36f, 0.36f, 0.38f) * (0.85f + 0.3f * Unit(b.Tint, 5));
 

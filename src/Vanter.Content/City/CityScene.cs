@@ -30,4 +30,7 @@ public sealed class CityScene
 
     public Material SolidMaterial { get; init; } = null!;
     public Material WaterMaterial { get; init; } = null!;
+
+    /// <summary>The walls' material: the facade shader with the city's glass tones and window rhythms.</summary>
+    public Material FacadeMaterial { get; init; } = null!;
 }

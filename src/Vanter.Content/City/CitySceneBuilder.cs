@@ -15,6 +15,15 @@ public static class CitySceneBuilder
     /// <summary>Name of the water material's float that marks the surface as water ("1").</summary>
     public const string WaterProperty = "_Water";
 
+    /// <summary>Metres beyond which props and small roof detail are not drawn: fog and size hide them there.</summary>
+    public const float DetailDrawDistance = 220f;
+
+    /// <summary>Metres beyond which parapets and cornices are not drawn: there a metre-high edge is two pixels deep in fog.</summary>
+    public const float TrimDrawDistance = 340f;
+
+    /// <summary>Metres beyond which lines on the ground and benches are not drawn: seen that flat, they are under a pixel wide.</summary>
+    public const float FineDrawDistance = 120f;
+
     public static CityScene Build(Scene scene, CityData city)
     {
         using IDisposable build = scene.BeginBuild();
@@ -24,7 +33,7 @@ public static class CitySceneBuilder
         var solid = new Material("CitySolid", Color.White);
         var water = new Material("CityWater", Color.White);
         water.SetFloat(WaterProperty, 1f);
-        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water };
+        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial() };
 
         BuildMeshes(scene, city, result);
         BuildColliders(scene, city, result);
@@ -40,11 +49,24 @@ public static class CitySceneBuilder
         StreetPainter.Paint(meshes, city);
         foreach (CityBuilding b in city.Buildings)
             foreach (BuildingPart p in city.PartsOf(b))
-                FacadePainter.Paint(meshes.For(p.Center, FacadePainter.VertexBudget(b, p)), city, b, p);
+            {
+                int budget = FacadePainter.VertexBudget(b, p);
+                FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade),
+                    meshes.For(p.Center, budget, CityMeshGroup.Detail), meshes.For(p.Center, budget, CityMeshGroup.Trim), city, b, p);
+            }
         for (int i = 0; i < city.RoofDetails.Count; i++)
-            PropPainter.Paint(meshes.For(city.RoofDetails[i].Center, PropPainter.DetailBudget), city, city.RoofDetails[i], i);
+        {
+            // Parapets outline every roof, so they reach further than the rest.
+            RoofDetail d = city.RoofDetails[i];
+            CityMeshGroup g = d.Kind == RoofDetailKind.Parapet ? CityMeshGroup.Trim : CityMeshGroup.Detail;
+            PropPainter.Paint(meshes.For(d.Center, PropPainter.DetailBudget, g), city, d, i);
+        }
         for (int i = 0; i < city.Props.Count; i++)
-            PropPainter.Paint(meshes.For(city.Props[i].Base, PropPainter.PropBudget), city.Props[i], i);
+        {
+            StreetProp prop = city.Props[i];
+            CityMeshGroup g = prop.Kind == StreetPropKind.Bench ? CityMeshGroup.Fine : CityMeshGroup.Detail;
+            PropPainter.Paint(meshes.For(prop.Base, PropPainter.PropBudget, g), prop, i);
+        }
 
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
@@ -56,8 +78,20 @@ public static class CitySceneBuilder
             var r = o.AddComponent<MeshRenderer>();
             r.IsStatic = true;
             r.Mesh = builder.Build(name);
-            r.Material = g == CityMeshGroup.Water ? result.WaterMaterial : result.SolidMaterial;
+            r.Material = g switch
+            {
+                CityMeshGroup.Water => result.WaterMaterial,
+                CityMeshGroup.Facade => result.FacadeMaterial,
+                _ => result.SolidMaterial,
+            };
             r.CastShadows = g != CityMeshGroup.Water;
+            r.MaxDrawDistance = g switch
+            {
+                CityMeshGroup.Detail => DetailDrawDistance,
+                CityMeshGroup.Trim => TrimDrawDistance,
+                CityMeshGroup.Fine => FineDrawDistance,
+                _ => float.PositiveInfinity,
+            };
             result.Renderers.Add(r);
         }
     }

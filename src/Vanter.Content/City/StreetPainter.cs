@@ -69,6 +69,8 @@ internal static class StreetPainter
             if (b - a < 10f) continue;
             int pieces = 8 + 2 * (int)((b - a) / 9f) * (s.Lanes - 2) + 2 * (s.Lanes + 2) + 4;
             MeshBuilder m = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4);
+            // Dashes and zebras are detail: too thin to see from afar.
+            MeshBuilder fine = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4, CityMeshGroup.Fine);
             float c = s.CenterLine;
             // Double yellow centre line.
             Strip(m, s, a + 3.5f, b - 3.5f, c - 0.3f, c - 0.15f, CityPalette.LaneYellow);
@@ -78,13 +80,13 @@ internal static class StreetPainter
             {
                 if (lane == s.Lanes / 2) continue;
                 float line = across0 + lane * s.LaneWidth;
-                for (float d = a + 6f; d + 3f < b - 6f; d += 9f) Strip(m, s, d, d + 3f, line - 0.07f, line + 0.07f, CityPalette.LaneWhite);
+                for (float d = a + 6f; d + 3f < b - 6f; d += 9f) Strip(fine, s, d, d + 3f, line - 0.07f, line + 0.07f, CityPalette.LaneWhite);
             }
             // Zebra crossings at both ends.
             for (float w = across0 + 0.6f; w + 0.6f < across0 + s.Width; w += 1.3f)
             {
-                Strip(m, s, a + 0.6f, a + 3.4f, w, w + 0.6f, CityPalette.LaneWhite);
-                Strip(m, s, b - 3.4f, b - 0.6f, w, w + 0.6f, CityPalette.LaneWhite);
+                Strip(fine, s, a + 0.6f, a + 3.4f, w, w + 0.6f, CityPalette.LaneWhite);
+                Strip(fine, s, b - 3.4f, b - 0.6f, w, w + 0.6f, CityPalette.LaneWhite);
             }
         }
     }
@@ -130,7 +132,8 @@ internal static class StreetPainter
             default:
                 CityShapes.Slab(m, b.Rect, top, CityPalette.Sidewalk, CityPalette.Kerb);
                 CityShapes.Ground(m, b.Inner, top + 0.01f, CityPalette.Paving);
-                // Paving joints across the sidewalk every few metres make speed readable at street level.
+                // Paving joints across the sidewalk every few metres make speed readable at street level; only there.
+                m = meshes.For(new Vector3(b.Rect.Center.X, 0f, b.Rect.Center.Y), 4 * joints, CityMeshGroup.Fine);
                 for (float x = b.Rect.MinX + 3f; x < b.Rect.MaxX - 1f; x += 6f)
                 {
                     CityShapes.Ground(m, new CityRect(x, b.Rect.MinZ, x + 0.12f, b.Inner.MinZ), top + 0.005f, CityPalette.Kerb);

@@ -15,6 +15,8 @@ internal sealed unsafe class GpuShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        // raylib computes the normal matrix once per draw, so the vertex shader need not invert per vertex.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
     }
 
     public Shader Shader { get; }

@@ -21,8 +21,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float MinRibbonHalfWidthPerMetre = 0.0008f;
 
+    // Share of a chunk's draw distance within which it also casts sun shadows: far props' shadows are lost in the map anyway.
+    private const float ShadowDetailShare = 0.5f;
+
     private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+    private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
+    private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -31,6 +36,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
     private readonly List<ECamera> order = new();
     private Vector3[] left = new Vector3[64], right = new Vector3[64];
+    private float[] drawKeys = [];
+    private int[] drawOrder = [];
     private ShadowMap? shadows;
     private bool shadowsDrawn;
     private Scene? chunkScene;
@@ -44,6 +51,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ChunksDrawn { get; private set; }
     public int ChunkCount => chunks.Count;
 
+    /// <summary>Static chunks drawn into the sun's shadow map in the last frame (none while the cached map holds).</summary>
+    public int ShadowChunksDrawn { get; private set; }
+
+    /// <summary>Static triangles submitted to the shadow map in the last frame.</summary>
+    public int ShadowTrianglesDrawn { get; private set; }
+
+    /// <summary>Times the static shadow map has been drawn (it is reused between).</summary>
+    public int ShadowRedraws => shadows?.StaticRedraws ?? 0;
+
+    /// <summary>Static triangles submitted by the cameras in the last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>
     /// Draws the cameras that target render textures. Call before anything else of the frame: raylib cannot nest
     /// texture targets, so these must not run inside another one.
@@ -54,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureChunks(scene, reg);
         Order(reg);
         ChunksDrawn = 0;
+        TrianglesDrawn = 0;
         DrawShadows(scene, reg, width, height);
         for (int ci = 0; ci < order.Count; ci++)
         {
@@ -71,6 +91,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         QualitySettings q = QualitySettings.Of(scene.Host);
         shadowsDrawn = false;
+        ShadowChunksDrawn = 0;
+        ShadowTrianglesDrawn = 0;
         ECamera? main = ECamera.FindMain(scene);
         if (!q.Shadows || main is null) return;
         if (shadows is null || shadows.Size != q.ShadowMapSize)
@@ -80,23 +102,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!shadows.Valid) return;
         RenderSettings env = RenderSettings.Of(scene);
-        shadows.Begin(main.Placement.Position, main.Placement.Forward, env.SunDirection);
-        Vector3 centre = main.Placement.Position;
-        float reach = shadows.HalfExtent * 2f;
-        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        Vector3 eye = main.Placement.Position;
+        if (shadows.Place(eye, main.Placement.Forward, env.SunDirection))
         {
-            Vector3 c = chunk.Bounds.Center;
-            if (new Vector2(c.X - centre.X, c.Z - centre.Z).Length() > reach + chunk.Bounds.Extents.Length()) continue;
-            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Identity);
+            // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
+            Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
+            shadows.BeginStatic();
+            foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+            {
+                if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
+                if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
+                Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
+                ShadowChunksDrawn++;
+                ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+            }
+            shadows.End(width, height);
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        bool begun = false;
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
             if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
-            Draw(gpu, unlit, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+            if (!begun) { shadows.BeginDynamic(); begun = true; }
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
-        shadows.End(width, height);
+        if (begun) shadows.End(width, height);
         shadowsDrawn = true;
     }
 
@@ -107,11 +138,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int loc = s.Location("lightVP");
         if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
         s.Set("shadowTexel", 1f / shadows.Size);
-        int slot = 10;
+        s.Set("shadowMovingOn", shadows.MovingDrawn ? 1f : 0f);
+        BindTexture(s, "shadowMap", 10, shadows.DepthTexture);
+        if (shadows.MovingDrawn) BindTexture(s, "shadowMapMoving", 11, shadows.MovingDepthTexture);
+    }
+
+    private static void BindTexture(GpuShader s, string name, int slot, uint texture)
+    {
         Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.EnableTexture(texture);
         Rlgl.ActiveTextureSlot(0);
-        loc = s.Location("shadowMap");
+        int loc = s.Location(name);
         if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
     }
 
@@ -179,16 +216,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         SetEnvironment(lit, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
+        SetEnvironment(facade, env, scene.Host);
         BindShadows(lit);
+        BindShadows(facade);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
-        foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+        // Nearest first, so the depth test rejects hidden walls before the lit shader runs on them.
+        int visible = 0;
+        Vector3 eye = cam.Placement.Position;
+        for (int i = 0; i < chunks.Count; i++)
         {
-            if (!cam.Draws(chunk.Layer) || !cone.Sees(chunk.Bounds)) continue;
-            GpuShader s = chunk.Shader == Shaders.Unlit ? unlit : lit;
+            StaticChunk c = chunks[i].Chunk;
+            if (!cam.Draws(c.Layer) || !c.WithinDrawDistance(eye) || !cone.Sees(c.Bounds)) continue;
+            drawKeys[visible] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Bounds.Min, c.Bounds.Max), eye);
+            drawOrder[visible++] = i;
+        }
+        Array.Sort(drawKeys, drawOrder, 0, visible);
+        for (int vi = 0; vi < visible; vi++)
+        {
+            (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
+            GpuShader s = Program(chunk.Shader);
             s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
+            TrianglesDrawn += chunk.Indices.Length / 3;
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         for (int di = 0; di < dynamics.Count; di++)
@@ -198,9 +249,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Matrix4x4 world = r.Placement.LocalToWorld;
             Vector3 scale = r.Placement.LossyScale;
             float radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!cone.Sees(Vector3.Transform(m.Bounds.Center, world), radius)) continue;
+            Vector3 centre = Vector3.Transform(m.Bounds.Center, world);
+            if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
-            GpuShader s = r.Material?.Shader == Shaders.Unlit ? unlit : lit;
+            GpuShader s = Program(r.Material?.Shader);
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
@@ -208,6 +260,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }
+
+    private GpuShader Program(string? shader) => shader switch
+    {
+        Shaders.Unlit => unlit,
+        Shaders.Facade => facade,
+        _ => lit,
+    };
 
     private void DrawLines(RenderRegistry reg, ECamera cam)
     {
@@ -284,8 +343,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
             targets.Clear();
         }
+        shadows?.Invalidate();
         foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
+        drawKeys = new float[chunks.Count];
+        drawOrder = new int[chunks.Count];
         chunkScene = scene;
         chunkRevision = reg.StaticRevision;
     }
@@ -334,5 +396,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows?.Dispose();
         lit.Dispose();
         unlit.Dispose();
+        facade.Dispose();
+        depth.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 namespace Vanter.Desktop.Rendering;
 
-/// <summary>GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog) and the unlit one.</summary>
+/// <summary>GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog), its facade variant, the unlit one and the depth-only one.</summary>
 internal static class ShaderSources
 {
     public const string MeshVertex = """
@@ -11,27 +11,26 @@ internal static class ShaderSources
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragDist;
         out vec3 fragPosition;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(transpose(inverse(mat3(matModel))) * vertexNormal);
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragDist = gl_Position.w;
         }
         """;
 
-    public const string LitFragment = """
+    // Inputs, sun, shadow and fog shared by the lit programs; each adds its own main().
+    private const string LitCommon = """
         #version 330
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragDist;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
@@ -46,30 +45,89 @@ internal static class ShaderSources
         in vec3 fragPosition;
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
+        uniform sampler2D shadowMapMoving;
+        uniform float shadowMovingOn;
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
-        float sunVisible(vec3 n) {
+        float sunVisible(vec3 n, float depth) {
             if (shadowOn < 0.5) return 1.0;
             vec4 lp = lightVP * vec4(fragPosition, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
-            float seen = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    seen += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return seen / 9.0;
+            float seen;
+            if (depth < 90.0) {
+                // Near: four taps half a texel apart, a soft enough edge for less than half the cost of a 3x3 kernel.
+                seen = 0.0;
+                for (int x = 0; x < 2; x++)
+                    for (int y = 0; y < 2; y++)
+                        seen += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+                seen *= 0.25;
+            } else {
+                // Far, a texel is under two pixels: one tap.
+                seen = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            }
+            if (shadowMovingOn > 0.5 && p.z - bias > texture(shadowMapMoving, p.xy).r) seen = 0.0;
+            return seen;
         }
-        void main() {
-            vec4 base = texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor;
+        vec4 shade(vec4 base) {
+            // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
+            float depth = 1.0 / gl_FragCoord.w;
+            float k = fogDensity * depth;
+            float f = 1.0 - exp(-k * k);
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -sunDir), 0.0);
-            if (d > 0.0) d *= sunVisible(n);
+            // Where the fog has all but swallowed the surface its shadow cannot be seen.
+            if (d > 0.0 && f < 0.9) d *= sunVisible(n, depth);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
-            float k = fragDist * fogDensity;
-            float f = 1.0 - exp(-k * k);
-            finalColor = vec4(mix(lit, fogColor, f), base.a);
+            return vec4(mix(lit, fogColor, f), base.a);
+        }
+
+        """;
+
+    public const string LitFragment = LitCommon + """
+        void main() {
+            finalColor = shade(texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor);
+        }
+        """;
+
+    /// <summary>
+    /// The lit program with a window grid: uv.x counts columns, uv.y storeys (below 0: shop glass); the vertex colour is the
+    /// wall and its alpha picks the rhythm (pier and band shares) and the glass tone. The grid is box-filtered over the
+    /// pixel's footprint, so far walls blend to their average colour instead of shimmering.
+    /// </summary>
+    public const string FacadeFragment = LitCommon + """
+        uniform vec4 _FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7;
+        uniform vec4 _FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3;
+        // Share of [x - w/2, x + w/2] that lies in the on-part [0, on) of each unit period.
+        float coverage(float x, float on, float w) {
+            w = max(w, 1e-4);
+            float a = x - 0.5 * w, b = x + 0.5 * w;
+            float ia = floor(a) * on + min(fract(a), on);
+            float ib = floor(b) * on + min(fract(b), on);
+            return (ib - ia) / w;
+        }
+        void main() {
+            int code = int(fragColor.a * 255.0 + 0.5);
+            vec4 glasses[8] = vec4[8](_FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7);
+            vec4 rhythms[4] = vec4[4](_FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3);
+            vec4 rhythm = rhythms[(code / 16) & 3];
+            vec3 glass = glasses[code & 7].rgb;
+            vec2 cell = fragTexCoord;
+            vec2 w = fwidth(cell);
+            float pier = coverage(cell.x + 0.5 * rhythm.x, rhythm.x, w.x);
+            float band = coverage(cell.y, rhythm.y, w.y);
+            float wall = cell.y < 0.0 ? 0.0 : 1.0 - (1.0 - pier) * (1.0 - band);
+            // Panes differ a little in tone, as lit rooms and blinds would.
+            ivec2 pane = ivec2(floor(cell));
+            uint h = (uint(pane.x) * 73856093u) ^ (uint(pane.y) * 19349663u);
+            h = (h ^ (h >> 13u)) * 1274126177u;
+            float tone = 0.85 + 0.3 * float((h >> 16u) & 255u) / 255.0;
+            float near = clamp(1.0 - max(w.x, w.y), 0.0, 1.0);
+            glass *= mix(1.0, tone, near);
+            vec3 rgb = mix(glass, fragColor.rgb, wall);
+            finalColor = shade(vec4(rgb, 1.0) * colDiffuse * _TintColor);
         }
         """;
 
@@ -78,7 +136,6 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragDist;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 uvOffset;
@@ -88,5 +145,20 @@ internal static class ShaderSources
         void main() {
             finalColor = texture(texture0, fragTexCoord * uvScale + uvOffset) * fragColor * colDiffuse * _TintColor;
         }
+        """;
+
+    /// <summary>Position only, for the sun's shadow pass: no varyings to compute or interpolate.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    /// <summary>Nothing but depth: the sun's shadow pass.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 }

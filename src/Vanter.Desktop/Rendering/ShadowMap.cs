@@ -4,48 +4,104 @@ using Raylib_cs;
 namespace Vanter.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth picture of the area around the camera: drawn first each frame from an orthographic view along the sun
-/// direction, then sampled by the lit shader to darken what the sun cannot see.
+/// The sun's depth picture of the area around the camera, sampled by the lit shader to darken what the sun cannot see.
+/// Static geometry is drawn into a cached map that is redrawn only when the covered square moves a whole step (or the
+/// sun turns); moving casters are drawn each frame into a second map with the same view, which the shader also reads.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private uint fbo;
-    private uint depthTexture;
+    // The covered square moves in steps of this many texels, so the static map is reused while the camera stays within one.
+    private const int StepTexels = 64;
+
+    private uint fbo, depthTexture, staticFbo, staticDepth;
+    private bool cached;
+    private Vector3 cachedCentre, cachedSun;
+    private bool dynamicDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
-        fbo = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(fbo);
-        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(fbo, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = Rlgl.FramebufferComplete(fbo);
+        (fbo, depthTexture, bool a) = Create(size);
+        (staticFbo, staticDepth, bool b) = Create(size);
+        Valid = a && b;
+    }
+
+    private static (uint Fbo, uint Depth, bool Complete) Create(int size)
+    {
+        uint f = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(f);
+        uint d = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(f, d, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool ok = Rlgl.FramebufferComplete(f);
         Rlgl.DisableFramebuffer();
+        return (f, d, ok);
     }
 
     public int Size { get; }
     public bool Valid { get; }
-    public uint DepthTexture => depthTexture;
 
-    /// <summary>World to the light's clip space, as the shader expects it.</summary>
+    /// <summary>The static casters' depth.</summary>
+    public uint DepthTexture => staticDepth;
+
+    /// <summary>The moving casters' depth, drawn this frame.</summary>
+    public uint MovingDepthTexture => depthTexture;
+
+    /// <summary>Whether moving casters were drawn this frame.</summary>
+    public bool MovingDrawn => dynamicDrawn;
+
+    /// <summary>World to the light's clip space, as the shader expects it (raylib's matrix order).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public float HalfExtent { get; set; } = 120f;
 
-    /// <summary>Starts drawing depth from the sun, centred ahead of the eye; end with <see cref="End"/>.</summary>
-    public void Begin(Vector3 eye, Vector3 forward, Vector3 sunDirection)
+    /// <summary>Times the static map was drawn; the rest of the frames reused it.</summary>
+    public int StaticRedraws { get; private set; }
+
+    /// <summary>Forgets the static map (the static geometry changed).</summary>
+    public void Invalidate() => cached = false;
+
+    /// <summary>
+    /// Places the square ahead of the eye and says whether the static map must be redrawn: then draw the static casters
+    /// between <see cref="BeginStatic"/> and <see cref="End"/>.
+    /// </summary>
+    public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection)
     {
+        dynamicDrawn = false;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         Vector3 centre = eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * HalfExtent * 0.6f : Vector3.Zero);
-        // Snap to whole map texels so the shadow edges do not crawl as the camera moves.
-        float texel = 2f * HalfExtent / Size;
-        centre = new Vector3(MathF.Round(centre.X / texel) * texel, MathF.Round(centre.Y / texel) * texel, MathF.Round(centre.Z / texel) * texel);
-        Vector3 up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var cam = new Camera3D(centre - sunDirection * 600f, centre, up, HalfExtent * 2f, CameraProjection.Orthographic);
+        // Whole steps of whole texels: shadow edges do not crawl as the camera moves, and the map stays valid between steps.
+        float step = 2f * HalfExtent / Size * StepTexels;
+        centre = new Vector3(MathF.Round(centre.X / step) * step, MathF.Round(centre.Y / step) * step, MathF.Round(centre.Z / step) * step);
+        if (cached && centre == cachedCentre && sunDirection == cachedSun) return false;
+        cachedCentre = centre;
+        cachedSun = sunDirection;
+        cached = true;
+        Matrix4x4 view = Raymath.MatrixLookAt(centre - sunDirection * 600f, centre, Up);
+        LightViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0));
+        return true;
+    }
 
+    /// <summary>Starts drawing the static casters into the cached map (cleared first).</summary>
+    public void BeginStatic()
+    {
+        Setup(staticFbo);
+        Rlgl.ClearScreenBuffers();
+        StaticRedraws++;
+    }
+
+    /// <summary>Starts drawing moving casters into their own map (cleared first).</summary>
+    public void BeginDynamic()
+    {
+        Setup(fbo);
+        Rlgl.ClearScreenBuffers();
+        dynamicDrawn = true;
+    }
+
+    private void Setup(uint target)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.EnableFramebuffer(target);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -53,14 +109,14 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Matrix4x4 view = Raymath.MatrixLookAt(cam.Position, cam.Target, cam.Up);
-        Rlgl.MultMatrixf(view);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(cachedCentre - cachedSun * 600f, cachedCentre, Up));
         Rlgl.EnableDepthTest();
-        Rlgl.ClearScreenBuffers();
         Rlgl.DisableBackfaceCulling();
-        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
+    private Vector3 Up => MathF.Abs(cachedSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+
+    /// <summary>Ends a pass and restores the screen's viewport.</summary>
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
@@ -76,7 +132,9 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (staticDepth != 0) Rlgl.UnloadTexture(staticDepth);
         if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
-        depthTexture = fbo = 0;
+        if (staticFbo != 0) Rlgl.UnloadFramebuffer(staticFbo);
+        depthTexture = staticDepth = fbo = staticFbo = 0;
     }
 }

@@ -16,6 +16,9 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows = true;
 
+    /// <summary>Beyond this distance from the camera, in metres, the renderer is not drawn: small detail that fog and size hide anyway.</summary>
+    public float MaxDrawDistance = float.PositiveInfinity;
+
     private bool registeredStatic;
 
     protected internal override void OnEnable()

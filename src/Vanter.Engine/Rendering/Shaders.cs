@@ -8,4 +8,7 @@ public static class Shaders
 
     /// <summary>Colour only, no lighting or fog: markers, web lines, sky details.</summary>
     public const string Unlit = "Unlit";
+
+    /// <summary>Lit like <see cref="Lit"/>, with a window grid drawn from the uvs and vertex colour (see <see cref="FacadeGrid"/>).</summary>
+    public const string Facade = "Facade";
 }

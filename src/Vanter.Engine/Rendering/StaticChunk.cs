@@ -24,6 +24,16 @@ public sealed class StaticChunk
         Bounds = bounds;
     }
 
+    /// <summary>The merged renderers' <see cref="MeshRenderer.MaxDrawDistance"/>: beyond it the chunk is not drawn.</summary>
+    public float MaxDrawDistance { get; init; } = float.PositiveInfinity;
+
+    /// <summary>Whether the renderers merged here cast sun shadows.</summary>
+    public bool CastShadows { get; init; } = true;
+
+    /// <summary>Whether any part of the chunk lies within its draw distance of <paramref name="eye"/>.</summary>
+    public bool WithinDrawDistance(Vector3 eye) =>
+        float.IsPositiveInfinity(MaxDrawDistance) || ShadowCulling.Within(Bounds, eye, MaxDrawDistance);
+
     public int Layer { get; }
     public string Shader { get; }
     public string? Texture { get; }

@@ -5,7 +5,7 @@ namespace Vanter.Engine.Rendering;
 
 /// <summary>
 /// Merges static mesh renderers into <see cref="StaticChunk"/>s: one square ground cell of <see cref="CellSize"/> metres,
-/// one layer, one shader and texture per chunk, and never more than <see cref="MaxVertices"/> vertices, so a large city
+/// one layer, one shader and texture, one draw distance and shadow flag per chunk, and never more than <see cref="MaxVertices"/> vertices, so a large city
 /// costs a few hundred draws that can be culled cell by cell.
 /// </summary>
 public sealed class StaticChunkBuilder
@@ -22,7 +22,7 @@ public sealed class StaticChunkBuilder
     public float CellSize { get; }
     public int MaxVertexCount { get; }
 
-    private readonly record struct Key(int Cx, int Cz, int Layer, string Shader, string? Texture);
+    private readonly record struct Key(int Cx, int Cz, int Layer, string Shader, string? Texture, float MaxDrawDistance, bool CastShadows);
 
     private sealed class Open
     {
@@ -51,7 +51,7 @@ public sealed class StaticChunkBuilder
             Matrix4x4 normalM = Matrix4x4.Transpose(inv);
             Vector3 centre = Vector3.Transform(mesh.Bounds.Center, world);
             var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), r.Object.Layer,
-                mat?.Shader ?? Shaders.Lit, mat?.Texture);
+                mat?.Shader ?? Shaders.Lit, mat?.Texture, r.MaxDrawDistance, r.CastShadows);
             Color tint = mat?.Color ?? Color.White;
             Vector2 uvScale = mat?.MainTextureScale ?? Vector2.One, uvOffset = mat?.MainTextureOffset ?? Vector2.Zero;
 
@@ -110,5 +110,9 @@ public sealed class StaticChunkBuilder
     }
 
     private static StaticChunk Close(Key k, Open c) =>
-        new(k.Layer, k.Shader, k.Texture, c.M, c.P.ToArray(), c.N.ToArray(), c.C.ToArray(), c.U.ToArray(), c.I.ToArray(), c.B);
+        new(k.Layer, k.Shader, k.Texture, c.M, c.P.ToArray(), c.N.ToArray(), c.C.ToArray(), c.U.ToArray(), c.I.ToArray(), c.B)
+        {
+            MaxDrawDistance = k.MaxDrawDistance,
+            CastShadows = k.CastShadows,
+        };
 }

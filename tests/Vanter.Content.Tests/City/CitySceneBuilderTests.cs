@@ -39,8 +39,18 @@ public class CitySceneBuilderTests
             Assert.True(r.IsStatic);
             Assert.NotNull(r.Mesh);
             Assert.InRange(r.Mesh!.VertexCount, 1, 65535);
-            Assert.Equal(Shaders.Lit, r.Material!.Shader);
+            Assert.Equal(r.Material == b.City.FacadeMaterial ? Shaders.Facade : Shaders.Lit, r.Material!.Shader);
+            // Only small detail stops at a distance; buildings, roads and water are drawn as far as the fog lets them.
+            float expected = r.Object.Name.Split(' ')[0] switch
+            {
+                nameof(CityMeshGroup.Detail) => CitySceneBuilder.DetailDrawDistance,
+                nameof(CityMeshGroup.Trim) => CitySceneBuilder.TrimDrawDistance,
+                nameof(CityMeshGroup.Fine) => CitySceneBuilder.FineDrawDistance,
+                _ => float.PositiveInfinity,
+            };
+            Assert.Equal(expected, r.MaxDrawDistance);
         }
+        Assert.Contains(b.City.Renderers, r => r.Material == b.City.FacadeMaterial);
     }
 
     [Fact]
@@ -111,6 +121,39 @@ public class CitySceneBuilderTests
                 Vector3 outward = (a + c + d) / 3f - p.Center;
                 if (MathF.Abs(n.Y) > 1e-3f) Assert.True(n.Y > 0f, "a roof faces down");
                 else Assert.True(Vector3.Dot(n, outward with { Y = 0f }) > 0f, $"a wall quad of building {b.Index} faces inward");
+            }
+        }
+    }
+
+    [Fact]
+    public void EachWallIsOneQuadWhoseGridEndsOnWholeColumnsAndStoreysAndPicksItsBuildingsLook()
+    {
+        CityData city = Default.Value.Data;
+        Material facade = Default.Value.City.FacadeMaterial;
+        foreach (CityBuilding b in city.Buildings.Where(b => b.Heading != 0f).Take(5).Concat(city.Buildings.Take(20)))
+        {
+            BuildingPart p = city.PartsOf(b)[0];
+            MeshBuilder solid = new(), walls = new(), shop = new(), trim = new();
+            FacadePainter.Paint(solid, walls, shop, trim, city, b, p);
+            Mesh m = walls.Build("walls");
+            Assert.True(m.VertexCount % 4 == 0 && m.VertexCount <= 16, $"building {b.Index}: {m.VertexCount} wall vertices");
+            Assert.True(shop.VertexCount == 0 || p.Bottom <= 0.01f, "a shopfront above the street");
+            for (int q = 0; q < m.VertexCount; q += 4)
+            {
+                // Corners a, b, c, d: along the wall's foot, then up; window columns and storeys must fit the wall whole.
+                Vector2 a = m.Uvs[q], c = m.Uvs[q + 2];
+                Assert.Equal(0f, a.X);
+                Assert.True(c.X >= 1f && MathF.Abs(c.X - MathF.Round(c.X)) < 1e-3f, $"building {b.Index}: {c.X} columns");
+                Assert.True(c.Y >= 1f && MathF.Abs(c.Y - MathF.Round(c.Y)) < 1e-3f, $"building {b.Index}: {c.Y} storeys");
+                Assert.True(a.Y <= 0f);
+                Assert.Equal(p.Size.Y, m.Positions[q + 2].Y - m.Positions[q].Y, 3);
+
+                (int rhythm, int glass) = FacadeGrid.Decode(m.Colors[q]);
+                Assert.Equal((int)b.Style, rhythm);
+                Vector4 tone = facade.GetVector(FacadeGrid.GlassName(glass));
+                Color expected = CityPalette.Glass(b);
+                Assert.Equal(new Vector4(expected.R, expected.G, expected.B, 1f), tone);
+                Assert.InRange(facade.GetVector(FacadeGrid.RhythmName(rhythm)).X, 0.05f, 0.5f);
             }
         }
     }

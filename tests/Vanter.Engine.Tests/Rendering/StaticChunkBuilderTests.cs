@@ -86,4 +86,25 @@ public sealed class StaticChunkBuilderTests : IDisposable
         d.AddComponent(new MeshRenderer { Mesh = cube });
         Assert.Single(reg.DynamicRenderers);
     }
+
+    [Fact]
+    public void DrawDistanceAndShadowFlagKeepRenderersApartAndTravelWithTheChunk()
+    {
+        var mat = new Material("m", Color.White);
+        Box(new Vector3(10f, 0f, 10f), mat);
+        MeshRenderer near = Box(new Vector3(12f, 0f, 10f), mat);
+        near.MaxDrawDistance = 50f;
+        MeshRenderer flat = Box(new Vector3(14f, 0f, 10f), mat);
+        flat.CastShadows = false;
+        List<StaticChunk> chunks = new StaticChunkBuilder(112f).Build(RenderRegistry.Of(scene).StaticRenderers);
+        Assert.Equal(3, chunks.Count);
+        StaticChunk detail = chunks.Single(c => c.MaxDrawDistance == 50f);
+        Assert.True(detail.CastShadows);
+        Assert.Single(chunks, c => !c.CastShadows && float.IsPositiveInfinity(c.MaxDrawDistance));
+
+        // Measured from the nearest point of the chunk's box, not its centre.
+        Assert.True(detail.WithinDrawDistance(new Vector3(12f, 0f, 60f)));
+        Assert.False(detail.WithinDrawDistance(new Vector3(12f, 0f, 61f)));
+        Assert.True(chunks.Single(c => !c.CastShadows).WithinDrawDistance(new Vector3(1e6f, 0f, 0f)));
+    }
 }
