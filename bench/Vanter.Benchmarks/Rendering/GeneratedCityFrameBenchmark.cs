@@ -12,8 +12,9 @@ using Vanter.Engine.Rendering;
 namespace Vanter.Benchmarks.Rendering;
 
 /// <summary>
-/// One whole frame of the generated city (default seed) in a 1280x720 window at unlimited frame rate: from the start
-/// rooftop looking across the city, and from a street looking along it. Needs a display: run under xvfb-run -a.
+/// One whole frame of the generated city (default seed) in a 1280x720 window at unlimited frame rate, seen by the
+/// follow camera: behind the hero crouched on the start roof looking across the city, and behind him on a street
+/// looking along it. Needs a display: run under xvfb-run -a.
 /// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
 /// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
 /// </summary>
@@ -36,17 +37,18 @@ public class GeneratedCityFrameBenchmark
         Scenes.RegisterAll(host);
         InputSystem input = InputSystem.Install(host);
         input.OnScreen.Visible = false;
-        host.LoadScene(Scenes.City);
-        Placement camera = Camera.FindMain(host.CurrentScene!)!.Placement;
-        CityData city = host.CurrentScene!.Services.Require<CityData>();
         if (Where == View.Street)
         {
+            // The hero on the widest street, the follow camera behind him looking along it.
+            CityData city = CityGenerator.Generate(1);
             CityStreet street = city.Streets.OrderByDescending(s => s.Width).First();
-            Vector3 along = street.AlongX ? Vec.Right : Vec.Forward;
-            camera.Position = new Vector3(street.Rect.Center.X, 1.7f, street.Rect.Center.Y);
-            camera.Rotation = Quat.LookRotation(along);
+            float heading = street.AlongX ? 90f : 0f;
+            host.Services.Set(new SpawnPoint(new Vector3(street.Rect.Center.X + 2f, 0.2f, street.Rect.Center.Y), heading));
         }
+        host.LoadScene(Scenes.City);
         window = new DesktopWindow(host, new LaunchOptions { Scene = 1, FixedDt = 1f / 60f }, input);
+        // Let the camera settle behind the hero before measuring.
+        for (int i = 0; i < 60; i++) window.RunFrame();
     }
 
     [Benchmark]

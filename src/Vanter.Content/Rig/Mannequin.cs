@@ -47,8 +47,8 @@ public static class Mannequin
             {
                 Quaternion turn = Euler.ToQuaternion(0f, 22f * side, 25f * side);
                 var at = new Vector3(0.045f * side, 0.118f, 0.098f);
-                Ellipsoid(b, at - new Vector3(0f, 0f, 0.003f), new Vector3(0.043f, 0.031f, 0.013f), turn, plain(look.LensRim), 16, 8);
-                Ellipsoid(b, at, new Vector3(0.036f, 0.025f, 0.013f), turn, plain(look.Lens), 16, 8);
+                Ellipsoid(b, at - new Vector3(0f, 0f, 0.003f), new Vector3(0.043f, 0.031f, 0.013f), turn, plain(look.LensRim), 10, 6);
+                Ellipsoid(b, at, new Vector3(0.036f, 0.025f, 0.013f), turn, plain(look.Lens), 10, 6);
             }
         });
         foreach (float side in new[] { -1f, 1f })
@@ -65,7 +65,7 @@ public static class Mannequin
                 (in Surface s) => MathF.Abs(s.Position.X) > 0.13f ? Web(red, look.Lines, s.Position) : blue));
             Add(left ? HumanBone.LeftHand : HumanBone.RightHand, b =>
             {
-                Ellipsoid(b, new Vector3(0.075f * side, 0f, 0f), new Vector3(0.08f, 0.028f, 0.045f), Quaternion.Identity, webbed(Vector3.Zero), 20, 12);
+                Ellipsoid(b, new Vector3(0.075f * side, 0f, 0f), new Vector3(0.08f, 0.028f, 0.045f), Quaternion.Identity, webbed(Vector3.Zero), 12, 8);
                 Capsule(b, new Vector3(0.02f * side, 0f, 0.035f), new Vector3(0.065f * side, -0.005f, 0.062f), 0.015f, 0.013f, plain(red), 10, 4);
             });
             Add(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, b => Capsule(b, new Vector3(0f, -0.02f, 0f), new Vector3(0f, -0.4f, 0f), 0.08f, 0.058f,
@@ -73,7 +73,7 @@ public static class Mannequin
             Add(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, b => Capsule(b, Vector3.Zero, new Vector3(0f, -0.42f, 0f), 0.056f, 0.04f,
                 (in Surface s) => s.Position.Y < -0.2f ? Web(red, look.Lines, s.Position) : blue));
             Add(left ? HumanBone.LeftFoot : HumanBone.RightFoot, b =>
-                Ellipsoid(b, new Vector3(0f, -0.035f, 0.05f), new Vector3(0.048f, 0.036f, 0.12f), Quaternion.Identity, webbed(new Vector3(0f, 0f, 0.2f)), 20, 12));
+                Ellipsoid(b, new Vector3(0f, -0.035f, 0.05f), new Vector3(0.048f, 0.036f, 0.12f), Quaternion.Identity, webbed(new Vector3(0f, 0f, 0.2f)), 12, 8));
         }
         return parts;
     }

@@ -16,7 +16,7 @@ public static class ShapeMesher
     public delegate Color Paint(in Surface s);
 
     /// <summary>An ellipsoid with semi-axes <paramref name="radii"/>, turned by <paramref name="rotation"/>.</summary>
-    public static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Paint paint, int segments = 28, int rings = 18)
+    public static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Paint paint, int segments = 18, int rings = 12)
     {
         int first = b.VertexCount;
         for (int k = 0; k <= rings; k++)
@@ -38,7 +38,7 @@ public static class ShapeMesher
     }
 
     /// <summary>A capsule from <paramref name="from"/> to <paramref name="to"/> (the sphere centres), optionally tapering.</summary>
-    public static void Capsule(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Paint paint, int segments = 24, int rings = 20)
+    public static void Capsule(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Paint paint, int segments = 14, int rings = 12)
     {
         Vector3 axis = to - from;
         float len = axis.Length();

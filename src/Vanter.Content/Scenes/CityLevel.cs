@@ -34,5 +34,6 @@ public static class CityLevel
     {
         look.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
         look.FogEnabled = true;
+        look.FogDensity = 0.0045f;
     }
 }
