@@ -5,7 +5,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 0 until the menu exists: a dark screen with the game's name.</summary>
+/// <summary>Scene 0 until the menu exists: a dark screen with the game's name; "Jump" or Enter starts the city.</summary>
 public static class TitleScene
 {
     public static void Build(Scene scene)
@@ -20,7 +20,8 @@ public static class TitleScene
         scene.CreateObject("Title").AddComponent(new TitleText { Text = "VANTER", HeightFraction = 0.58f, Size = 0.14f });
         scene.CreateObject("Subtitle").AddComponent(new TitleText
         {
-            Text = "run with --scene 1 for the city", HeightFraction = 0.4f, Size = 0.035f, Color = new Color(0.7f, 0.74f, 0.8f),
+            Text = "press Space, Enter or A to swing into the city", HeightFraction = 0.4f, Size = 0.035f, Color = new Color(0.7f, 0.74f, 0.8f),
         });
+        scene.CreateObject("Start").AddComponent<PressToStart>();
     }
 }
