@@ -235,11 +235,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             drawOrder[visible++] = i;
         }
         Array.Sort(drawKeys, drawOrder, 0, visible);
+        lit.ForgetMaterial();
+        unlit.ForgetMaterial();
+        facade.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
             (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
             GpuShader s = Program(chunk.Shader);
-            s.ApplyMaterial(chunk.Material, bakedUv: true);
+            // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
+            if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
             if ((vi + 1) % DrawsPerFlush == 0) GpuFlush.Run();
