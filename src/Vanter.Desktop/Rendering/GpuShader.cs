@@ -10,6 +10,8 @@ namespace Vanter.Desktop.Rendering;
 internal sealed unsafe class GpuShader : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+    private Material? applied;
+    private bool appliedBaked, appliedKnown;
 
     public GpuShader(string vertex, string fragment)
     {
@@ -33,9 +35,16 @@ internal sealed unsafe class GpuShader : IDisposable
     public void Set(string name, Vector4 v) { int l = Location(name); if (l >= 0) Raylib.SetShaderValue(Shader, l, &v, ShaderUniformDataType.Vec4); }
     public void Set(string name, EColor c) => Set(name, new Vector4(c.R, c.G, c.B, c.A));
 
+    /// <summary>Whether the last values set were this material's with baked texture coordinates.</summary>
+    public bool Holds(Material? m) => appliedKnown && appliedBaked && ReferenceEquals(applied, m);
+
+    /// <summary>Forgets which material was set last (its values may have changed since).</summary>
+    public void ForgetMaterial() => appliedKnown = false;
+
     /// <summary>A material's named values, with the tint and glow defaults when the material leaves them out.</summary>
     public void ApplyMaterial(Material? m, bool bakedUv)
     {
+        (applied, appliedBaked, appliedKnown) = (m, bakedUv, true);
         Set("_TintColor", m?.GetColor("_TintColor", EColor.White) ?? EColor.White);
         Set("_GlowEffect", m?.GetFloat("_GlowEffect") ?? 0f);
         Set("uvOffset", bakedUv || m is null ? Vector2.Zero : m.MainTextureOffset);

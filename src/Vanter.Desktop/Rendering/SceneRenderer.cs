@@ -21,6 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float MinRibbonHalfWidthPerMetre = 0.0008f;
 
+    // Static draws between flushes: a software rasterizer then shades the first ones while the rest are submitted.
+    private const int DrawsPerFlush = 16;
+
     // Share of a chunk's draw distance within which it also casts sun shadows: far props' shadows are lost in the map anyway.
     private const float ShadowDetailShare = 0.5f;
 
@@ -232,13 +235,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             drawOrder[visible++] = i;
         }
         Array.Sort(drawKeys, drawOrder, 0, visible);
+        lit.ForgetMaterial();
+        unlit.ForgetMaterial();
+        facade.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
             (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
             GpuShader s = Program(chunk.Shader);
-            s.ApplyMaterial(chunk.Material, bakedUv: true);
+            // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
+            if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
             ChunksDrawn++;
+            if ((vi + 1) % DrawsPerFlush == 0) GpuFlush.Run();
             TrianglesDrawn += chunk.Indices.Length / 3;
         }
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
