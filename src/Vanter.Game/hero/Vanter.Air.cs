@@ -60,15 +60,24 @@ public sealed partial class Vanter
         return f * ((anim?.GetFloat(HeroAnimation.Swing) ?? 0f) + 0.1f) * swingSpeedMultiplier;
     }
 
+    /// <summary>
+    /// Leaves the ground upward at <paramref name="upSpeed"/>: the take-off sound, a landing pending, and a cooldown that
+    /// lets the hero clear the ground while the probe still reports contact.
+    /// </summary>
+    private void TakeOff(float upSpeed, float cooldown)
+    {
+        _sounds?.WebSwingEndSounds(5f);
+        isJumping = true;
+        gravity = upSpeed;
+        jumpCooldown = Time.Now + cooldown;
+    }
+
     /// <summary>The leap off a perch, fired by the perch-launch animation's event.</summary>
     public void PointLaunchForce()
     {
         if (launchSmoke is not null) Scene.Instantiate(launchSmoke, Placement.Position, Quaternion.Identity);
         CurrentState = state.Air;
-        _sounds?.WebSwingEndSounds(5f);
-        isJumping = true;
-        gravity = jumpHeight / 3f;
-        jumpCooldown = Time.Now + 0.2f;
+        TakeOff(jumpHeight / 3f, 0.2f);
         Vector3 flat = Vec.Normalized(Vec.Flat(Placement.Forward));
         force = flat * 50f + Vec.Up * (jumpHeight / 3f);
         if (speedLines is not null) speedLines.Weight = 1f;

@@ -15,10 +15,7 @@ public sealed partial class Vanter
             {
                 CurrentState = state.Air;
                 anim?.CrossFade(JumpFront, 0.1f);
-                _sounds?.WebSwingEndSounds(5f);
-                isJumping = true;
-                gravity = jumpHeight;
-                jumpCooldown = Time.Now + 0.1f;
+                TakeOff(jumpHeight, 0.1f);
             }
         }
 

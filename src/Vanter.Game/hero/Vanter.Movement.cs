@@ -113,10 +113,7 @@ public sealed partial class Vanter
             anim?.CrossFade(JumpFront, 0.1f);
             swingSpeedMultiplier = 1f;
         }
-        _sounds?.WebSwingEndSounds(5f);
-        isJumping = true;
-        gravity = isSwimming ? jumpHeight * 0.6f : jumpHeight;
-        jumpCooldown = Time.Now + 0.1f;
+        TakeOff(isSwimming ? jumpHeight * 0.6f : jumpHeight, 0.1f);
     }
 
     private void StartQuickZip()
