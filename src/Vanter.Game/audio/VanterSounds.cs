@@ -15,4 +15,10 @@ public sealed class VanterSounds : Component
     /// <summary>Starts (true) or stops the rope-stretch loop of a swing.</summary>
     public void WebStretchSounds(bool play) { }
     public void WebSwingSounds() { }
+
+    /// <summary>A random hit clip at the hero's position.</summary>
+    public void HitSounds() { }
+
+    /// <summary>One of the miscellaneous one-shots by index, at the given volume.</summary>
+    public void MiscSounds(int i, float volume) { }
 }
