@@ -19,13 +19,15 @@ public sealed record LaunchOptions
     public string? Prefs { get; init; }
     public Content.Scenes.SpawnPoint? Spawn { get; init; }
     public bool Help { get; init; }
+    public bool ListScenes { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
     public const string Usage = """
         usage: vanter [options]
-          --scene 0|1          scene to start (0 title, 1 city; default 0)
+          --scene N|NAME       scene to start by index or name (default 0, the title; --list-scenes shows them)
+          --list-scenes        print the scene catalogue and exit
           --seed N             random seed (default 1)
           --window WxH         window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
@@ -58,6 +60,7 @@ public sealed record LaunchOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
+                case "--list-scenes": o = o with { ListScenes = true }; continue;
             }
             if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn"))
             {
@@ -69,8 +72,12 @@ public sealed record LaunchOptions
             switch (a)
             {
                 case "--scene":
-                    if (v is not ("0" or "1")) { error = $"--scene must be 0 or 1, not '{v}'"; return null; }
-                    o = o with { Scene = v[0] - '0' };
+                    if (Content.Scenes.Scenes.Find(v) is not { } scene)
+                    {
+                        error = $"no scene '{v}'; --scene takes an index or a name from the catalogue:\n{Content.Scenes.Scenes.Listing().TrimEnd()}";
+                        return null;
+                    }
+                    o = o with { Scene = scene.Index };
                     break;
                 case "--seed":
                     if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)) { error = $"--seed must be a whole number, not '{v}'"; return null; }

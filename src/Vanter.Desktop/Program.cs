@@ -29,6 +29,11 @@ public static class Program
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (o.ListScenes)
+        {
+            stdout.Write(Scenes.Listing());
+            return 0;
+        }
         if (!o.Headless && !DisplayCheck.HasDisplay(env))
         {
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);

@@ -14,12 +14,43 @@ public sealed class ProgramTests : IDisposable
     private int Run(params string[] args) =>
         Program.Run(args.Concat(new[] { "--prefs", Path.Combine(dir, "prefs.json") }).ToArray(), stdout, stderr, NoDisplay);
 
-    [Fact]
-    public void BadArgumentPrintsTheReasonAndUsageAndExitsWith2()
+    [Theory]
+    [InlineData("9")]
+    [InlineData("rooftop")]
+    [InlineData("-1")]
+    public void UnknownScenePrintsTheCatalogueAndUsageAndExitsWith2(string scene)
     {
-        Assert.Equal(Program.ExitBadArguments, Run("--scene", "9"));
-        Assert.Contains("--scene must be 0 or 1", stderr.ToString());
-        Assert.Contains("usage: vanter", stderr.ToString());
+        Assert.Equal(Program.ExitBadArguments, Run("--scene", scene));
+        string err = stderr.ToString();
+        Assert.Contains($"no scene '{scene}'", err);
+        Assert.Contains("  1  city", err);
+        Assert.Contains("  2  testroom", err);
+        Assert.Contains("usage: vanter", err);
+    }
+
+    [Fact]
+    public void ListScenesPrintsEveryIndexAndNameAndExitsWith0()
+    {
+        Assert.Equal(0, Run("--list-scenes"));
+        string[] lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Vanter.Content.Scenes.Scenes.Catalogue.Select(e => (e.Index, e.Name)), lines.Select(l =>
+        {
+            string[] f = l.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return (int.Parse(f[0], System.Globalization.CultureInfo.InvariantCulture), f[1]);
+        }));
+    }
+
+    [Fact]
+    public void TheTestRoomRunsHeadlessWithTheHeroStandingOnItsFloor()
+    {
+        string trace = Path.Combine(dir, "room.jsonl");
+        Assert.Equal(0, Run("--headless", "--scene", "testroom", "--frames", "60", "--dt", "0.0166667", "--trace", trace));
+        using JsonDocument last = JsonDocument.Parse(File.ReadAllLines(trace)[^1]);
+        Assert.Equal(2, last.RootElement.GetProperty("scene").GetInt32());
+        Assert.True(last.RootElement.GetProperty("ground").GetBoolean());
+        Assert.Equal("Movement", last.RootElement.GetProperty("state").GetString());
+        // The capsule stands 0.1 m above the feet, so the feet sit a few centimetres into the floor.
+        Assert.InRange(last.RootElement.GetProperty("position")[1].GetDouble(), -0.15, 0.05);
     }
 
     [Fact]
