@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vanter.Engine.Maths;
+using Vanter.Game.Tests.Hero;
 
-namespace Vanter.Game.Tests.Hero;
+namespace Vanter.Game.Tests.Movement;
 
 public class MovementTests
 {
