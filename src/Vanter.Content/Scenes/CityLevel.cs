@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Hero;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;

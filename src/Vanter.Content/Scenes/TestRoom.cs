@@ -1,4 +1,5 @@
 using Vanter.Content.Cameras;
+using Vanter.Content.Hero;
 using Vanter.Content.Rooms;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Content.Rig;
+using Vanter.Content.Scenes;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
 using Vanter.Game;
 
-namespace Vanter.Content.Scenes;
+namespace Vanter.Content.Hero;
 
 /// <summary>
 /// Puts the hero into the city: the rig and look, the capsule mover and probes, the hero component with its designer
