@@ -20,6 +20,7 @@ public sealed record LaunchOptions
     public Content.Scenes.SpawnPoint? Spawn { get; init; }
     public bool Help { get; init; }
     public bool ListScenes { get; init; }
+    public string? CityJson { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -28,6 +29,7 @@ public sealed record LaunchOptions
         usage: vanter [options]
           --scene N|NAME       scene to start by index or name (default 0, the title; --list-scenes shows them)
           --list-scenes        print the scene catalogue and exit
+          --city-json FILE     write the city generated for --seed as JSON and exit
           --seed N             random seed (default 1)
           --window WxH         window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
@@ -62,7 +64,7 @@ public sealed record LaunchOptions
                 case "--help" or "-h": o = o with { Help = true }; continue;
                 case "--list-scenes": o = o with { ListScenes = true }; continue;
             }
-            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn"))
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
@@ -107,6 +109,7 @@ public sealed record LaunchOptions
                 case "--input-script": o = o with { InputScript = v }; break;
                 case "--trace": o = o with { Trace = v }; break;
                 case "--prefs": o = o with { Prefs = v }; break;
+                case "--city-json": o = o with { CityJson = v }; break;
                 case "--spawn":
                     Content.Scenes.SpawnPoint? spawn = Content.Scenes.SpawnPoint.Parse(v, out error);
                     if (spawn is null) return null;

@@ -34,6 +34,7 @@ public static class Program
             stdout.Write(Scenes.Listing());
             return 0;
         }
+        if (o.CityJson is string cityJson) return WriteCityJson(cityJson, o.Seed, stdout, stderr);
         if (!o.Headless && !DisplayCheck.HasDisplay(env))
         {
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -73,6 +74,26 @@ public static class Program
             return 0;
         }
         DesktopApp.Run(host, o, input, onFrame);
+        return 0;
+    }
+
+    /// <summary>--city-json: the generated city for the seed, written without starting the game.</summary>
+    private static int WriteCityJson(string path, ulong seed, TextWriter stdout, TextWriter stderr)
+    {
+        Content.City.CityData city = Content.City.CityGenerator.Generate(seed);
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            using FileStream f = File.Create(path);
+            Content.City.CityJsonWriter.Write(city, f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"vanter: cannot write {path}: {e.Message}");
+            return ExitBadArguments;
+        }
+        stdout.WriteLine($"city {seed}: {city.Buildings.Count} buildings, hash {Content.City.CitySerializer.Hash(city)}, written to {path}");
         return 0;
     }
 }

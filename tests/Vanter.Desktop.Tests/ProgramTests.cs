@@ -29,6 +29,16 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void CityJsonWritesTheSeedsCityAndExitsWithoutADisplay()
+    {
+        string file = Path.Combine(dir, "out", "city.json");
+        Assert.Equal(0, Run("--city-json", file, "--seed", "5"));
+        Content.City.CityData read = Content.City.CityJsonReader.Read(File.ReadAllText(file));
+        Assert.Equal(5UL, read.Seed);
+        Assert.Equal(Content.City.CitySerializer.Hash(Content.City.CityGenerator.Generate(5)), Content.City.CitySerializer.Hash(read));
+    }
+
+    [Fact]
     public void ListScenesPrintsEveryIndexAndNameAndExitsWith0()
     {
         Assert.Equal(0, Run("--list-scenes"));
