@@ -65,6 +65,7 @@ public static class HeroSpawner
     {
         TraceFields t = TraceFields.Of(scene);
         t.Add("position", () => v.Placement.Position);
+        t.Add("heading", () => Euler.Signed(v.Placement.EulerAngles.Y));
         t.Add("state", () => v.CurrentState.ToString());
         t.Add("ground", () => v.ground?.hit ?? false);
         t.Add("height", () => v.height?.height ?? 0f);

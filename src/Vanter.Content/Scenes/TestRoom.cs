@@ -24,8 +24,7 @@ public static class TestRoom
         Game.Vanter hero = HeroSpawner.Spawn(scene, start.Position, Quat.Euler(0f, start.Heading, 0f));
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
         rig.Cam.YawPitch(start.Heading, 12f, false);
-        SceneObject cam = rig.Camera.Object;
-        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
+        CameraRig.AddTrace(scene, rig);
         return new Built(hero, rig);
     }
 

@@ -5,7 +5,8 @@ namespace Vanter.Engine.Input;
 /// <summary>
 /// A recorded or hand-written run of input, one event a line: <c>&lt;seconds&gt; &lt;verb&gt; &lt;name&gt; [value]</c>.
 /// Verbs: press and release (a virtual button), axis (a virtual axis to a value), key-down and key-up (a key),
-/// mouse (a movement dx dy in pixels). <c>#</c> starts a comment. Times never go backwards.
+/// mouse (a movement dx dy in pixels), warp (puts the player at x,y,z[,heading]). <c>#</c> starts a comment. Times never
+/// go backwards.
 /// </summary>
 public sealed class InputScript
 {
@@ -50,7 +51,7 @@ public sealed class InputScript
             return $"'{tok[0]}' is not a time in seconds";
         if (time < 0f) return $"time {tok[0]} is negative";
         if (time < last) return $"time {tok[0]} is earlier than the line before ({last.ToString(CultureInfo.InvariantCulture)})";
-        if (tok.Length < 2) return "a verb is missing (press, release, axis, key-down, key-up, mouse)";
+        if (tok.Length < 2) return $"a verb is missing ({Verbs})";
         string verb = tok[1];
         string[] rest = tok[2..];
         switch (verb)
@@ -89,10 +90,24 @@ public sealed class InputScript
                 e = new InputScriptEvent(time, InputScriptVerb.Mouse, "mouse", KeyCode.None, dx, dy, line);
                 return null;
             }
+            case "warp":
+            {
+                string text = string.Join("", rest);
+                string[] p = text.Split(',');
+                var v = new float[4];
+                v[3] = float.NaN;
+                if (p.Length is not (3 or 4)) return "warp needs a place x,y,z or x,y,z,heading (metres, degrees)";
+                for (int i = 0; i < p.Length; i++)
+                    if (!TryNumber(p[i], out v[i])) return $"'{p[i]}' is not a number";
+                e = new InputScriptEvent(time, InputScriptVerb.Warp, "warp", KeyCode.None, v[0], v[1], line, v[2], v[3]);
+                return null;
+            }
             default:
-                return $"unknown verb '{verb}' (press, release, axis, key-down, key-up, mouse)";
+                return $"unknown verb '{verb}' ({Verbs})";
         }
     }
+
+    private const string Verbs = "press, release, axis, key-down, key-up, mouse, warp";
 
     private static bool TryNumber(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);

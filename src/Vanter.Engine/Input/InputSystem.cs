@@ -101,6 +101,11 @@ public sealed class InputSystem : IInput, IHostSystem
 
     public Vector2 MousePosition => raw.MousePosition;
 
+    /// <summary>Pixels the mouse moved this frame, y up, as the devices reported them.</summary>
+    public Vector2 MouseDelta => raw.MouseDelta;
+
+    public Vector4? Warp => raw.Warp;
+
     public float GetAxis(string name) => name switch
     {
         "Mouse X" => raw.MouseDelta.X * MouseAxisPerPixel,

@@ -16,6 +16,7 @@ public sealed partial class Vanter
         float dt = Time.DeltaTime;
         IInput? input = InputSystem.Of(Host);
         VirtualControls? controls = input?.Virtual;
+        WarpIfAsked(input);
 
         // Input.
         InputManager? im = InputManager.Instance(Scene);

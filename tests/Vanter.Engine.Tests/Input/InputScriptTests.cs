@@ -45,7 +45,20 @@ public class InputScriptTests
         { "1 key-down A B", "key-down takes one key name" },
         { "1 mouse 4", "mouse needs a movement dx dy" },
         { "1 mouse 4 up", "'up' is not a number" },
+        { "1 warp", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,2", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,2,3,4,5", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,up,3", "'up' is not a number" },
     };
+
+    [Theory]
+    [InlineData("5 warp 10,20.5,-3", 10f, 20.5f, -3f, float.NaN)]
+    [InlineData("5 warp 10, 20.5, -3, 90", 10f, 20.5f, -3f, 90f)]
+    public void WarpLinesCarryThePlaceAndTheHeadingIfGiven(string line, float x, float y, float z, float heading)
+    {
+        InputScriptEvent e = Assert.Single(InputScript.Parse("s.txt", line).Events);
+        Assert.Equal((InputScriptVerb.Warp, x, y, z, heading), (e.Verb, e.X, e.Y, e.Z, e.W));
+    }
 
     [Theory]
     [MemberData(nameof(BadLines))]
@@ -59,6 +72,6 @@ public class InputScriptTests
     public void EveryBadLineIsReportedAndTimeMustNotGoBack()
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("x", "2 press Jump\n1 release Jump\n3 fly\n"));
-        Assert.Equal(new[] { "x:2: time 1 is earlier than the line before (2)", "x:3: unknown verb 'fly' (press, release, axis, key-down, key-up, mouse)" }, e.Errors);
+        Assert.Equal(new[] { "x:2: time 1 is earlier than the line before (2)", "x:3: unknown verb 'fly' (press, release, axis, key-down, key-up, mouse, warp)" }, e.Errors);
     }
 }
