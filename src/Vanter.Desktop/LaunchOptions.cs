@@ -21,6 +21,7 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public bool ListScenes { get; init; }
     public string? CityJson { get; init; }
+    public string? Record { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -38,6 +39,7 @@ public sealed record LaunchOptions
           --screenshot F.png   write the last frame to a PNG file
           --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
+          --record FILE        write the session's input as an input script that replays it (same --seed and --dt)
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
           --spawn X,Y,Z[,H]    start the player there in the city, facing heading H degrees
@@ -64,7 +66,7 @@ public sealed record LaunchOptions
                 case "--help" or "-h": o = o with { Help = true }; continue;
                 case "--list-scenes": o = o with { ListScenes = true }; continue;
             }
-            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json"))
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json" or "--record"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
@@ -110,6 +112,7 @@ public sealed record LaunchOptions
                 case "--trace": o = o with { Trace = v }; break;
                 case "--prefs": o = o with { Prefs = v }; break;
                 case "--city-json": o = o with { CityJson = v }; break;
+                case "--record": o = o with { Record = v }; break;
                 case "--spawn":
                     Content.Scenes.SpawnPoint? spawn = Content.Scenes.SpawnPoint.Parse(v, out error);
                     if (spawn is null) return null;

@@ -59,6 +59,9 @@ public static class Program
         screen.Height = o.Height;
         InputSystem input = InputSystem.Install(host);
         if (script is not null) input.AddDevice(new ScriptedInputDevice(script));
+        using StreamWriter? record = o.Record is string r ? OpenRecord(r, stderr) : null;
+        if (o.Record is not null && record is null) return ExitBadArguments;
+        using InputRecorder? recorder = record is null ? null : InputRecorder.Install(host, input, record, ReplayHeader(o));
 
         using TraceWriter? trace = o.Trace is string t ? new TraceWriter(t) : null;
         Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
@@ -75,6 +78,30 @@ public static class Program
         }
         DesktopApp.Run(host, o, input, onFrame);
         return 0;
+    }
+
+    private static StreamWriter? OpenRecord(string path, TextWriter stderr)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            return new StreamWriter(path, append: false) { NewLine = "\n" };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"vanter: cannot write {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The comment a recording starts with: how to play it back.</summary>
+    private static string ReplayHeader(LaunchOptions o)
+    {
+        string dt = o.FixedDt is float d ? FormattableString.Invariant($" --dt {d:R}") : "";
+        string header = FormattableString.Invariant($"vanter input recording; replay: --scene {o.Scene} --seed {o.Seed}{dt} --input-script <this file>");
+        if (o.Spawn is { } s) header += FormattableString.Invariant($" --spawn {s.Position.X:R},{s.Position.Y:R},{s.Position.Z:R},{s.Heading:R}");
+        return o.FixedDt is null ? header + "\nrecorded without --dt: a replay follows the same input at fixed frames, not the same frames" : header;
     }
 
     /// <summary>--city-json: the generated city for the seed, written without starting the game.</summary>
