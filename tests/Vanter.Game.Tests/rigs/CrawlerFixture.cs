@@ -1,8 +1,7 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Input;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
+using Vanter.TestSupport;
 
 namespace Vanter.Game.Tests.Rigs;
 
@@ -12,41 +11,24 @@ namespace Vanter.Game.Tests.Rigs;
 /// </summary>
 internal sealed class CrawlerFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    private readonly TestGame game;
 
     public CrawlerFixture(Action<Scene>? extra = null)
     {
-        Host = new GameHost(1, log: Log.Memory(out _));
-        InputSystem.Install(Host, Input);
-        Host.Scenes.Register(0, "crawler room", s =>
+        game = new TestGame(s =>
         {
-            Box(s, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
-            Box(s, "wall", new Vector3(0f, 5f, 5.5f), new Vector3(20f, 10f, 1f));
-            Box(s, "ceiling", new Vector3(-7f, 3.5f, 0f), new Vector3(6f, 1f, 10f));
-            Box(s, "ledge", new Vector3(5f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+            Geometry.Box(s, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), name: "floor");
+            Geometry.Box(s, new Vector3(0f, 5f, 5.5f), new Vector3(20f, 10f, 1f), name: "wall");
+            Geometry.Box(s, new Vector3(-7f, 3.5f, 0f), new Vector3(6f, 1f, 10f), name: "ceiling");
+            Geometry.Box(s, new Vector3(5f, 0.5f, 0f), new Vector3(2f, 1f, 2f), name: "ledge");
             extra?.Invoke(s);
-        });
-        Host.LoadScene(0);
-        Loop = new GameLoop(Host);
+        }, withInput: true);
     }
 
-    public GameHost Host { get; }
-    public GameLoop Loop { get; }
-    public TestInputDevice Input { get; } = new();
-    public Scene Scene => Host.CurrentScene!;
-    public PhysicsWorld Physics => Scene.Physics();
+    public TestInput Input => game.Input;
+    public PhysicsWorld Physics => game.Scene.Physics();
 
-    public static void Box(Scene s, string name, Vector3 centre, Vector3 size)
-    {
-        SceneObject o = s.CreateObject(name, centre, Quaternion.Identity);
-        o.AddComponent(new BoxCollider { Size = size });
-    }
+    public void RunFor(float seconds) => game.RunFor(seconds);
 
-    public void RunFor(float seconds)
-    {
-        int n = (int)MathF.Round(seconds / Dt);
-        Loop.Run(n, Dt);
-    }
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }
