@@ -8,11 +8,18 @@ public sealed class WebLauncherTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("vanter-opener-").FullName;
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    // A folder in the working folder, named on PATH relatively, as a planted program would be.
+    private readonly string plant = $"plant-{Guid.NewGuid():N}";
+
+    public void Dispose()
+    {
+        Directory.Delete(root, recursive: true);
+        if (Directory.Exists(plant)) Directory.Delete(plant, recursive: true);
+    }
 
     private string Program(string folder, bool executable = true)
     {
-        string dir = Path.Combine(root, folder);
+        string dir = Path.IsPathRooted(folder) ? folder : Path.Combine(root, folder);
         Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, "xdg-open");
         File.WriteAllText(path, "#!/bin/sh\n");
@@ -56,17 +63,18 @@ public sealed class WebLauncherTests : IDisposable
     // A planted opener in the working folder (".", an empty entry, a relative one) never runs; the first absolute,
     // executable one on PATH does, started from the home folder.
     [Theory]
-    [InlineData(".:{abs}", true)]
+    [InlineData("{plant}:{abs}", true)]
     [InlineData(":{abs}", true)]
-    [InlineData("plant:{noexec}:{abs}", true)]
-    [InlineData(".::plant", false)]
+    [InlineData("{plant}:{noexec}:{abs}", true)]
+    [InlineData(".::{plant}", false)]
     [InlineData("", false)]
     public void TheOpenerComesFromAbsolutePathFoldersOnly(string pathTemplate, bool found)
     {
-        string planted = Program("plant");
+        string planted = Program(Path.GetFullPath(plant));
         string real = Program("bin");
         Program("noexec", executable: false);
-        string path = pathTemplate.Replace("{abs}", Path.Combine(root, "bin")).Replace("{noexec}", Path.Combine(root, "noexec"));
+        string path = pathTemplate.Replace("{abs}", Path.Combine(root, "bin")).Replace("{noexec}", Path.Combine(root, "noexec"))
+            .Replace("{plant}", plant);
         var started = new List<ProcessStartInfo>();
         WebLauncher launcher = Launcher(started, path, out MemoryLogSink sink);
 
@@ -83,6 +91,6 @@ public sealed class WebLauncherTests : IDisposable
             Assert.Empty(started);
             Assert.Contains("no xdg-open found on PATH", Assert.Single(sink.Lines));
         }
-        Assert.DoesNotContain(started, p => p.FileName == planted);
+        Assert.DoesNotContain(started, p => Path.GetFullPath(p.FileName) == planted);
     }
 }
