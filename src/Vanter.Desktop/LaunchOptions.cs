@@ -22,6 +22,7 @@ public sealed record LaunchOptions
     public bool ListScenes { get; init; }
     public string? CityJson { get; init; }
     public string? Record { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -42,7 +43,8 @@ public sealed record LaunchOptions
           --record FILE        write the session's input as an input script that replays it (same --seed and --dt)
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
-          --spawn X,Y,Z[,H]    start the player there in the city, facing heading H degrees
+          --spawn X,Y,Z[,H]    start the player there (city, test room), facing heading H degrees
+          --version            print the game's version and exit
           --help               this text
         """;
 
@@ -65,6 +67,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
                 case "--list-scenes": o = o with { ListScenes = true }; continue;
+                case "--version": o = o with { Version = true }; continue;
             }
             if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json" or "--record"))
             {

@@ -50,9 +50,11 @@ public class LaunchOptionsTests
     [InlineData("0", 0)]
     [InlineData("1", 1)]
     [InlineData("2", 2)]
+    [InlineData("3", 3)]
     [InlineData("title", 0)]
     [InlineData("City", 1)]
-    [InlineData("TESTROOM", 2)]
+    [InlineData("TESTROOM", 3)]
+    [InlineData("crawler", 2)]
     public void SceneIsTakenByIndexOrName(string arg, int index) =>
         Assert.Equal(index, LaunchOptions.Parse(["--scene", arg], out _)!.Scene);
 

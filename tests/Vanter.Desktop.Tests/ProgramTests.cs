@@ -24,7 +24,7 @@ public sealed class ProgramTests : IDisposable
         string err = stderr.ToString();
         Assert.Contains($"no scene '{scene}'", err);
         Assert.Contains("  1  city", err);
-        Assert.Contains("  2  testroom", err);
+        Assert.Contains("  3  testroom", err);
         Assert.Contains("usage: vanter", err);
     }
 
@@ -56,7 +56,7 @@ public sealed class ProgramTests : IDisposable
         string trace = Path.Combine(dir, "room.jsonl");
         Assert.Equal(0, Run("--headless", "--scene", "testroom", "--frames", "60", "--dt", "0.0166667", "--trace", trace));
         using JsonDocument last = JsonDocument.Parse(File.ReadAllLines(trace)[^1]);
-        Assert.Equal(2, last.RootElement.GetProperty("scene").GetInt32());
+        Assert.Equal(3, last.RootElement.GetProperty("scene").GetInt32());
         Assert.True(last.RootElement.GetProperty("ground").GetBoolean());
         Assert.Equal("Movement", last.RootElement.GetProperty("state").GetString());
         // The capsule stands 0.1 m above the feet, so the feet sit a few centimetres into the floor.

@@ -13,12 +13,14 @@ public static class Scenes
 {
     public const int Title = 0;
     public const int City = 1;
-    public const int TestRoomIndex = 2;
+    public const int Crawler = 2;
+    public const int TestRoomIndex = 3;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
         new(Title, "title", "the title screen; Jump or Enter starts the city", TitleScene.Build),
         new(City, "city", "the generated city for --seed, the hero on the start roof or at --spawn", s => CityLevel.Build(s)),
+        new(Crawler, "crawler", "the surface-crawler prototype walking a room's floor, walls and ceiling", s => CrawlerScene.Build(s)),
         new(TestRoomIndex, "testroom", "walls, a ramp, a pole, a ledge and a crate round the hero and the follow camera", s => TestRoom.Build(s)),
     ];
 

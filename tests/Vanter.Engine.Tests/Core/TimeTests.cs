@@ -191,4 +191,24 @@ public class TimeTests
         Assert.Equal(8 * 0.02f, c.FixedTime, 4);
         Assert.True(c.FixedAccumulator < c.FixedDeltaTime);
     }
+
+    // Summed in floats the clock lost 2.8 s an hour and stopped after about six days.
+    [Fact]
+    public void TheClockKeepsStepForDaysOfSixtiethSecondFrames()
+    {
+        var c = new GameClock();
+        const double dt = 1.0 / 60.0;
+        for (int i = 0; i < 216_000; i++) c.BeginFrame(dt);
+        Assert.Equal(3600.0, c.PreciseNow, 0.001);
+        Assert.Equal(3600f, c.Now, 0.001f);
+        for (int i = 216_000; i < 10_000_000; i++) c.BeginFrame(dt);
+        Assert.Equal(10_000_000 / 60.0, c.PreciseNow, 0.001);
+        Assert.Equal(10_000_000 / 60.0, c.PreciseUnscaledNow, 0.001);
+        Assert.Equal((float)(10_000_000 / 60.0), c.Now);
+        Assert.Equal(1f / 60f, c.DeltaTime);
+        // An hour after that still lasts an hour.
+        double before = c.PreciseNow;
+        for (int i = 0; i < 216_000; i++) c.BeginFrame(dt);
+        Assert.Equal(3600.0, c.PreciseNow - before, 0.001);
+    }
 }
