@@ -1,0 +1,16 @@
+namespace Vanter.Engine.Storage;
+
+/// <summary>
+/// Serialises the read-merge-replace of a settings file between game processes: an exclusive lock on a small file next to it,
+/// held for the few milliseconds of a save. A lock held by another game makes the save wait for a later frame.
+/// </summary>
+internal static class PrefsLock
+{
+    public static IDisposable Take(string target)
+    {
+        string path = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.lock");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // FileShare.None is an advisory lock (flock) on Unix; it is released when the stream closes or the process dies.
+        return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    }
+}
