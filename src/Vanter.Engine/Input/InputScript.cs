@@ -18,7 +18,11 @@ public sealed class InputScript
     public string Source { get; }
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
-    public static InputScript Load(string path) => Parse(path, File.ReadAllText(path));
+    /// <summary>Largest script read; a bigger file is not a script.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>Reads a script from a regular file (a device, FIFO or folder throws <see cref="IOException"/>).</summary>
+    public static InputScript Load(string path) => Parse(path, Storage.SafeFile.ReadText(path, MaxFileBytes));
 
     /// <summary>Parses a whole script, throwing <see cref="InputScriptException"/> listing every bad line.</summary>
     public static InputScript Parse(string source, string text)
