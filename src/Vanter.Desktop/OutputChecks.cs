@@ -33,7 +33,7 @@ public static class OutputChecks
             bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
             if (!existed) File.Delete(full);
-            return WritableProblem("--trace", o.Trace) ?? WritableProblem("--screenshot", o.Screenshot);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
