@@ -119,18 +119,11 @@ public sealed class KeyValueStore
         {
             if (SafeFile.Refusal(target) is string why) throw new IOException($"it is not replaced: {why}");
             if (!SafeFile.IsWritable(target)) throw new UnauthorizedAccessException("the file is read-only");
-            using (PrefsLock.Take(target))
+            using (IDisposable? held = PrefsLock.Take(target))
             {
-                Dictionary<string, PrefsEntry> merged = clearedAll ? new(StringComparer.Ordinal) : ReadCurrent(target);
-                foreach (KeyValuePair<string, PrefsEntry?> kv in changed)
-                {
-                    if (kv.Value is PrefsEntry e) merged[kv.Key] = e;
-                    else merged.Remove(kv.Key);
-                }
-                AtomicFile.Write(target, PrefsCodec.Serialise(merged), BeforeRename);
-                // Take in what other games saved meanwhile.
-                entries.Clear();
-                foreach (KeyValuePair<string, PrefsEntry> kv in merged) entries[kv.Key] = kv.Value;
+                // Another game is saving this very moment: try again next frame.
+                if (held is null) return;
+                WriteMerged(target);
             }
             changed.Clear();
             clearedAll = false;
@@ -141,6 +134,20 @@ public sealed class KeyValueStore
             // Keep the changes in memory and try again later; say so once, not every frame.
             if (backOff.Failed()) log?.Warning($"prefs: could not save {FilePath}: {e.Message}; will keep retrying");
         }
+    }
+
+    private void WriteMerged(string target)
+    {
+        Dictionary<string, PrefsEntry> merged = clearedAll ? new(StringComparer.Ordinal) : ReadCurrent(target);
+        foreach (KeyValuePair<string, PrefsEntry?> kv in changed)
+        {
+            if (kv.Value is PrefsEntry e) merged[kv.Key] = e;
+            else merged.Remove(kv.Key);
+        }
+        AtomicFile.Write(target, PrefsCodec.Serialise(merged), BeforeRename);
+        // Take in what other games saved meanwhile.
+        entries.Clear();
+        foreach (KeyValuePair<string, PrefsEntry> kv in merged) entries[kv.Key] = kv.Value;
     }
 
     // The file as another game may have left it; a file gone bad meanwhile is moved aside first.

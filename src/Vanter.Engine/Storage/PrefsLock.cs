@@ -6,11 +6,22 @@ namespace Vanter.Engine.Storage;
 /// </summary>
 internal static class PrefsLock
 {
-    public static IDisposable Take(string target)
+    // Windows reports a sharing violation; Unix reports the errno of a refused flock (EWOULDBLOCK: 11 on Linux, 35 on macOS).
+    private const int SharingViolation = unchecked((int)0x80070020), LinuxWouldBlock = 11, MacWouldBlock = 35;
+
+    /// <summary>The held lock, or null while another game holds it.</summary>
+    public static IDisposable? Take(string target)
     {
         string path = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.lock");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        // FileShare.None is an advisory lock (flock) on Unix; it is released when the stream closes or the process dies.
-        return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        try
+        {
+            // FileShare.None is an advisory lock (flock) on Unix; it is released when the stream closes or the process dies.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e.HResult is SharingViolation or LinuxWouldBlock or MacWouldBlock)
+        {
+            return null;
+        }
     }
 }

@@ -35,6 +35,22 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWaitsQuietlyWhileAnotherGameHoldsTheLock()
+    {
+        KeyValueStore s = KeyValueStore.Open(PrefsPath, Log.Memory(out MemoryLogSink sink));
+        s.SetInt("_SQ", 1);
+        using (new FileStream(Path.Combine(dir, ".prefs.json.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            s.Flush();
+            Assert.True(s.HasUnsavedChanges);
+            Assert.False(File.Exists(PrefsPath));
+        }
+        s.Flush();
+        Assert.False(s.HasUnsavedChanges);
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
     public void AFailingSaveWarnsOnceAndRetriesWithAGrowingPause()
     {
         long ms = 0;
