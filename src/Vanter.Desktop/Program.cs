@@ -77,7 +77,7 @@ public static class Program
         }
         catch (OutputFailedException e)
         {
-            log.Error(e.Message);
+            fileLog.Write(LogLevel.Error, $"error: {e.Message}");
             stderr.WriteLine($"vanter: {e.Message}");
             return ExitOutputFailed;
         }
