@@ -92,6 +92,8 @@ public sealed class ProgramTests : IDisposable
         { "trace where no folder can be made", ["--headless", "--trace", "/proc/vanter/trace.jsonl"], "cannot be written" },
         { "trace over the script", ["--headless", "--input-script", "{script}", "--trace", "{script}"], "names the input script" },
         { "prefs over the script", ["--headless", "--input-script", "{script}", "--prefs", "{script}"], "names the input script" },
+        { "trace over the script by another name", ["--headless", "--input-script", "{script}", "--trace", "{dir}/./script.txt"], "names the input script" },
+        { "trace over the script through a hard link", ["--headless", "--input-script", "{script}", "--trace", "{dir}/hard.txt"], "names the input script" },
         { "screenshot onto a folder", ["--screenshot", "{dir}/shots.png"], "is a folder" },
         { "screenshot under a file", ["--screenshot", "{file}/x.png"], "cannot be written" },
         { "screenshot where no folder can be made", ["--screenshot", "/proc/vanter/x.png"], "cannot be written" },
@@ -106,6 +108,7 @@ public sealed class ProgramTests : IDisposable
         string file = Path.Combine(dir, "plain.txt"), script = Path.Combine(dir, "script.txt");
         File.WriteAllText(file, "x");
         File.WriteAllText(script, "0 press Jump\n");
+        using (var ln = System.Diagnostics.Process.Start("ln", [script, Path.Combine(dir, "hard.txt")])) ln.WaitForExit();
         Directory.CreateDirectory(Path.Combine(dir, "shots.png"));
         string[] a = args.Select(x => x.Replace("{dir}", dir).Replace("{file}", file).Replace("{script}", script)).ToArray();
 

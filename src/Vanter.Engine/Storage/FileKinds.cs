@@ -9,8 +9,8 @@ namespace Vanter.Engine.Storage;
 public static partial class FileKinds
 {
     private const int AtFdCwd = -100;
-    private const uint StatxType = 1;
-    private const int ModeOffset = 28;
+    private const uint StatxType = 1, StatxIno = 0x100;
+    private const int ModeOffset = 28, InoOffset = 32, DevMajorOffset = 136, DevMinorOffset = 140;
     private const int Enoent = 2, Enotdir = 20;
 
     public static FileKind Of(string path)
@@ -31,6 +31,16 @@ public static partial class FileKinds
             0x4000 => FileKind.Directory,
             _ => FileKind.Special,
         };
+    }
+
+    /// <summary>The device and inode of an existing file on Linux (two names of one file, hard links included, match), else null.</summary>
+    public static unsafe (ulong Device, ulong Inode)? Identity(string path)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(path)) return null;
+        byte* buf = stackalloc byte[256];
+        if (Statx(AtFdCwd, path, 0, StatxType | StatxIno, buf) != 0) return null;
+        ulong device = ((ulong)*(uint*)(buf + DevMajorOffset) << 32) | *(uint*)(buf + DevMinorOffset);
+        return (device, *(ulong*)(buf + InoOffset));
     }
 
     private static FileKind OfAnywhere(string path) =>

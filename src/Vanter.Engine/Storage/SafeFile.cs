@@ -79,7 +79,11 @@ public static class SafeFile
         }
     }
 
-    /// <summary>True when two paths name the same file once links are followed.</summary>
-    public static bool SameFile(string a, string b) =>
-        string.Equals(Target(a), Target(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+    /// <summary>True when two paths name the same file once links are followed (hard links too, on Linux).</summary>
+    public static bool SameFile(string a, string b)
+    {
+        string ta = Target(a), tb = Target(b);
+        if (FileKinds.Identity(ta) is { } ia && FileKinds.Identity(tb) is { } ib) return ia == ib;
+        return string.Equals(ta, tb, OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+    }
 }
