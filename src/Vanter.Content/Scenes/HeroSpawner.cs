@@ -36,6 +36,7 @@ public static class HeroSpawner
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
+        hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
         Swing.HeroWebs.Attach(vanter);
 
