@@ -194,8 +194,14 @@ public sealed class KeyValueStore
         }
         foreach (KeyValuePair<string, PrefsEntry> kv in entries)
             if (kv.Value.Kind == 'i' && kv.Value.Int is < int.MinValue or > int.MaxValue)
-                log?.Warning($"prefs: '{kv.Key}' = {kv.Value.Int} is too large a whole number; it reads as its default");
+                log?.Warning($"prefs: '{Printable.Of(kv.Key)}' = {kv.Value.Int} is too large a whole number; it reads as its default");
         if (problems.Count == 0) return;
+        if (!SafeFile.IsWritable(target))
+        {
+            // The file will not be rewritten, so nothing is lost and no copy is needed (one would pile up every start).
+            log?.Warning($"prefs: {path} has bad entries ({string.Join("; ", problems.Take(5))}); they are skipped");
+            return;
+        }
         // Keep the original, then write the good entries back so the file is clean from now on.
         string copy = MoveAside(target, copy: true);
         log?.Warning($"prefs: {path} has bad entries ({string.Join("; ", problems.Take(5))}); they are skipped, the old file is kept as {copy}");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vanter.Engine.Logging;
 
 namespace Vanter.Engine.Storage;
 
@@ -21,13 +22,13 @@ internal static class PrefsCodec
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty p in doc.RootElement.EnumerateObject())
         {
-            if (!seen.Add(p.Name)) problems.Add($"'{p.Name}' appears twice (the last one counts)");
+            if (!seen.Add(p.Name)) problems.Add($"'{Printable.Of(p.Name)}' appears twice (the last one counts)");
             string? why = TryEntry(p.Value, out PrefsEntry e);
             if (why is null) into[p.Name] = e;
             else
             {
                 into.Remove(p.Name);
-                problems.Add($"'{p.Name}' {why}");
+                problems.Add($"'{Printable.Of(p.Name)}' {why}");
             }
         }
         return problems;
@@ -60,7 +61,7 @@ internal static class PrefsCodec
                 e = new PrefsEntry('s', 0, 0f, v.GetString());
                 return null;
             default:
-                return $"has an unknown kind '{parts[0].Name}'";
+                return $"has an unknown kind '{Printable.Of(parts[0].Name)}'";
         }
     }
 

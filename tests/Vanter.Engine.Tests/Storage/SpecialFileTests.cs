@@ -75,6 +75,25 @@ public sealed class SpecialFileTests
         Assert.Equal(3, s.GetInt("_SQ"));
     }
 
+    [Fact]
+    public void AReadOnlyFileWithBadEntriesIsReadWithoutACopyEveryStart()
+    {
+        using var f = new SpecialFiles("");
+        string path = f["readonly"];
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.WriteAllText(path, """{"_S": null, "_SQ": {"int": 2}}""");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead);
+
+        for (int start = 0; start < 3; start++)
+        {
+            KeyValueStore s = KeyValueStore.Open(path, Log.Memory(out MemoryLogSink sink));
+            Assert.Equal(2, s.GetInt("_SQ"));
+            Assert.Contains("bad entries", Assert.Single(sink.Lines));
+            s.Flush(now: true);
+        }
+        Assert.Empty(Directory.GetFiles(f.Dir, "*corrupt*"));
+    }
+
     [Theory]
     [InlineData("device", "not a regular file")]
     [InlineData("endless", "not a regular file")]

@@ -28,6 +28,7 @@ public sealed class StoredEntryTests : IDisposable
         { "int beyond 32 bits reads as default", """{"_SQ": {"int": 4294967296}}""", "_SQ=-1", false },
         { "comments and trailing comma", "{ // note\n\"_SQ\": {\"int\": 4},}", "_SQ=4", false },
         { "byte-order mark", "\uFEFF{\"_SQ\": {\"int\": 2}}", "_SQ=2", false },
+        { "control characters in a key", """{"\u001b]0;owned\u0007": null, "_SQ": {"int": 2}}""", "_SQ=2", true },
     };
 
     [Theory]
@@ -47,6 +48,7 @@ public sealed class StoredEntryTests : IDisposable
             Assert.True(s.HasKey(kv[0]), $"{name}: {kv[0]} missing");
             if (kv.Length == 2) Assert.Equal(int.Parse(kv[1]), s.GetInt(kv[0], -1));
         }
+        Assert.DoesNotContain(sink.Lines, l => l.Any(char.IsControl));
         string[] asides = Directory.GetFiles(dir, "prefs.json.corrupt-*");
         if (copied)
         {
