@@ -112,7 +112,13 @@ public sealed class KeyValueStore
     /// </summary>
     public void Flush(bool now = false)
     {
-        if (!HasUnsavedChanges || FilePath is null || noSaving is not null) return;
+        if (FilePath is null)
+        {
+            changed.Clear();
+            clearedAll = false;
+            return;
+        }
+        if (!HasUnsavedChanges || noSaving is not null) return;
         if (!now && !backOff.Due) return;
         string target = SafeFile.Target(FilePath);
         try
