@@ -36,7 +36,8 @@ public sealed record LaunchOptions
           --window WxH         window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
           --frames N           quit after N frames
-          --dt S               fixed frame time in seconds instead of real time
+          --dt S               fixed frame time in seconds instead of real time (0 < S <= 1; a frame
+                               longer than 1/3 s advances the game by 1/3 s)
           --screenshot F.png   write the last frame to a PNG file
           --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
@@ -76,6 +77,7 @@ public sealed record LaunchOptions
             }
             string? v = Value();
             if (v is null) { error = $"{a} needs a value"; return null; }
+            if (v.Length == 0) { error = $"{a} needs a value, not an empty one"; return null; }
             switch (a)
             {
                 case "--scene":

@@ -12,7 +12,22 @@ public static class Program
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    /// <summary>A trace or screenshot could not be written during the run.</summary>
+    public const int ExitOutputFailed = 4;
+
+    /// <summary>The game itself failed; the details are in vanter.log.</summary>
+    public const int ExitCrashed = 70;
+
+    public static int Main(string[] args)
+    {
+        // A crash on a worker thread never reaches Run's handler; it still belongs in the log.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            try { File.AppendAllText(FileLogSink.DefaultPath(), $"error: crash: {e.ExceptionObject}\n"); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        };
+        return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 
     /// <summary>The whole program with its outputs and environment passed in, so tests can run it in-process.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> env)
@@ -40,6 +55,11 @@ public static class Program
             stdout.WriteLine($"vanter {GameVersion.Current}");
             return 0;
         }
+        if (OutputChecks.Problem(o) is string bad)
+        {
+            stderr.WriteLine($"vanter: {bad}");
+            return ExitBadArguments;
+        }
         if (!o.Headless && !DisplayCheck.HasDisplay(env))
         {
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -57,6 +77,29 @@ public static class Program
         // Every run in the file starts with the version, so a log sent with a bug report says what was played.
         fileLog.Write(LogLevel.Info, $"vanter {GameVersion.Current}");
         var log = new Log(new ConsoleLogSink(), fileLog);
+        try
+        {
+            return RunGame(o, script, log, stdout, stderr);
+        }
+        catch (OutputFailedException e)
+        {
+            fileLog.Write(LogLevel.Error, $"error: {e.Message}");
+            stderr.WriteLine($"vanter: {e.Message}");
+            return ExitOutputFailed;
+        }
+        catch (Exception e)
+        {
+            // A crash belongs in the log, stack and all; the terminal gets one line pointing there.
+            fileLog.Write(LogLevel.Error, $"error: crash: {e}");
+            stderr.WriteLine($"vanter: crashed: {e.GetType().Name}: {e.Message} (details in {fileLog.Path})");
+            return ExitCrashed;
+        }
+    }
+
+    private static int RunGame(LaunchOptions o, InputScript? script, Log log, TextWriter stdout, TextWriter stderr)
+    {
+        if (o.FixedDt is float dt && dt > 1f / 3f)
+            log.Warning(FormattableString.Invariant($"--dt {dt} is longer than the longest simulated frame; each frame advances the game by 1/3 s"));
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);
         Scenes.RegisterAll(host);
@@ -70,7 +113,7 @@ public static class Program
         if (o.Record is not null && record is null) return ExitBadArguments;
         using InputRecorder? recorder = record is null ? null : InputRecorder.Install(host, input, record, ReplayHeader(o));
 
-        using TraceWriter? trace = o.Trace is string t ? new TraceWriter(t) : null;
+        using TraceWriter? trace = o.Trace is string t ? OpenTrace(t) : null;
         Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
         host.LoadScene(o.Scene);
 
@@ -129,5 +172,13 @@ public static class Program
         }
         stdout.WriteLine($"city {seed}: {city.Buildings.Count} buildings, hash {Content.City.CitySerializer.Hash(city)}, written to {path}");
         return 0;
+    }
+    private static TraceWriter OpenTrace(string path)
+    {
+        try { return new TraceWriter(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputFailedException($"cannot write the trace {path}: {e.Message}", e);
+        }
     }
 }

@@ -122,4 +122,60 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains($"{script}:2: \"Fly\" is not a virtual button", stderr.ToString());
         Assert.False(File.Exists(trace));
     }
+
+    // Placeholders: {dir} the test folder, {file} an existing regular file in it, {script} a valid input script.
+    public static TheoryData<string, string[], string> BadOutputs => new()
+    {
+        { "empty trace", ["--headless", "--trace", ""], "--trace needs a value" },
+        { "empty input script", ["--headless", "--input-script", ""], "--input-script needs a value" },
+        { "trace onto a folder", ["--headless", "--trace", "{dir}"], "is a folder" },
+        { "trace under a file", ["--headless", "--trace", "{file}/trace.jsonl"], "cannot be written" },
+        { "trace where no folder can be made", ["--headless", "--trace", "/proc/vanter/trace.jsonl"], "cannot be written" },
+        { "trace over the script", ["--headless", "--input-script", "{script}", "--trace", "{script}"], "names the input script" },
+        { "prefs over the script", ["--headless", "--input-script", "{script}", "--prefs", "{script}"], "names the input script" },
+        { "trace over the script by another name", ["--headless", "--input-script", "{script}", "--trace", "{dir}/./script.txt"], "names the input script" },
+        { "trace over the script through a hard link", ["--headless", "--input-script", "{script}", "--trace", "{dir}/hard.txt"], "names the input script" },
+        { "screenshot onto a folder", ["--screenshot", "{dir}/shots.png"], "is a folder" },
+        { "screenshot under a file", ["--screenshot", "{file}/x.png"], "cannot be written" },
+        { "screenshot where no folder can be made", ["--screenshot", "/proc/vanter/x.png"], "cannot be written" },
+        { "script is a folder", ["--headless", "--input-script", "{dir}"], "folder" },
+        { "script is a device", ["--headless", "--input-script", "/dev/zero"], "not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOutputs))]
+    public void BadPathsExitWith2AndOneClearLineBeforeTheRun(string name, string[] args, string message)
+    {
+        string file = Path.Combine(dir, "plain.txt"), script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(file, "x");
+        File.WriteAllText(script, "0 press Jump\n");
+        using (var ln = System.Diagnostics.Process.Start("ln", [script, Path.Combine(dir, "hard.txt")])) ln.WaitForExit();
+        Directory.CreateDirectory(Path.Combine(dir, "shots.png"));
+        string[] a = args.Select(x => x.Replace("{dir}", dir).Replace("{file}", file).Replace("{script}", script)).ToArray();
+
+        int rc = a.Contains("--prefs") ? Program.Run(a, stdout, stderr, NoDisplay) : Run(a);
+
+        Assert.True(Program.ExitBadArguments == rc, $"{name}: {stderr}");
+
+        string err = stderr.ToString();
+        Assert.Contains(message, err);
+        Assert.DoesNotContain("   at ", err);
+        Assert.Equal("0 press Jump\n", File.ReadAllText(script));
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void AFullDiskDuringTheRunStopsItWithAMessage()
+    {
+        Assert.Equal(Program.ExitOutputFailed, Run("--headless", "--scene", "1", "--frames", "30", "--trace", "/dev/full"));
+        Assert.Contains("writing the trace /dev/full failed", stderr.ToString());
+        Assert.DoesNotContain("frames 30", stdout.ToString());
+    }
+
+    [Fact]
+    public void SettingsOnADeviceRunOnDefaultsWithoutTouchingIt()
+    {
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "5", "--prefs", "/dev/null"], stdout, stderr, NoDisplay));
+        Assert.Equal(Engine.Storage.FileKind.Special, Engine.Storage.FileKinds.Of("/dev/null"));
+    }
 }

@@ -65,6 +65,7 @@ public sealed class InputSystem : IInput, IHostSystem
         raw.MousePosition = lastMouse;
         float now = host.Clock.UnscaledNow;
         foreach (IInputDevice d in devices) d.Sample(raw, now);
+        RawInputGuard.Apply(raw, lastMouse);
         if (cursorDirty)
         {
             foreach (IInputDevice d in devices) d.ApplyCursor(cursorLocked, cursorVisible);

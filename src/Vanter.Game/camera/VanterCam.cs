@@ -3,6 +3,7 @@ using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.Storage;
 
 namespace Vanter.Game;
 
@@ -79,6 +80,9 @@ public sealed partial class VanterCam : Component
 
     public float _sensitive;
 
+    /// <summary>The range a stored sensitivity is held to: a hand-edited NaN or 1e39 must not spin the view away for good.</summary>
+    public const float SensitivityMin = 0.05f, SensitivityMax = 10f;
+
     /// <summary>Skip the obstacle test for one frame.</summary>
     public bool forcePos;
 
@@ -95,7 +99,7 @@ public sealed partial class VanterCam : Component
             antiAliasing = mainCam.GetComponent<AntiAliasingEffect>();
             motionBlur = mainCam.GetComponent<MotionBlurEffect>();
         }
-        _sensitive = Host.Store.GetFloat("_S", 1f);
+        _sensitive = Host.Store.GetFloat("_S", 1f, SensitivityMin, SensitivityMax);
     }
 
     // The hero may be created after the rig.

@@ -29,7 +29,7 @@ public sealed partial class Vanter
         Turn(onGround, moving, dt);
 
         // Gravity is ours, not the physics engine's.
-        if (onGround) { if (Time.Now > jumpCooldown) gravity = -1f; }
+        if (onGround) { if (TakeOffOver) gravity = -1f; }
         else gravity -= dt * (isFalling ? 20f : 15f);
 
         // Jump pressed well above the ground starts a quick zip; one under way goes on.
@@ -69,7 +69,7 @@ public sealed partial class Vanter
         if (jump && onGround && !isJumping && !airBusy) Jump();
 
         // Landing.
-        if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy)
+        if (isJumping && onGround && TakeOffOver && !airBusy)
         {
             anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;
