@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
@@ -24,6 +25,7 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
+        Pedestrians.Spawn(scene, data);
         return new Built(data, hero, rig.Camera.Object);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Vanter.Desktop.Crowd;
 using Vanter.Engine.Core;
+using Vanter.Engine.Crowd;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using ECamera = Vanter.Engine.Rendering.Camera;
@@ -31,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
     private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly CrowdDraw crowd = new();
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -52,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int ChunksDrawn { get; private set; }
+
+    /// <summary>Crowd members drawn by the last camera.</summary>
+    public int CrowdDrawn => crowd.Drawn;
     public int ChunkCount => chunks.Count;
 
     /// <summary>Static chunks drawn into the sun's shadow map in the last frame (none while the cached map holds).</summary>
@@ -264,6 +270,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
+        SetEnvironment(crowd.Shader, env, scene.Host);
+        BindShadows(crowd.Shader);
+        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
         DrawLines(reg, cam);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
@@ -406,5 +415,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         unlit.Dispose();
         facade.Dispose();
         depth.Dispose();
+        crowd.Dispose();
     }
 }
