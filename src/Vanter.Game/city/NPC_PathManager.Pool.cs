@@ -9,8 +9,8 @@ public sealed partial class NPC_PathManager
     private const int MinBatch = 64;
 
     /// <summary>
-    /// The tenth of all walkers per batch (at least 1), split finer when a path would otherwise run on one thread:
-    /// about four batches per thread.
+    /// The tenth of all walkers per batch (at least 1), split finer when that would leave threads idle: about four
+    /// batches per thread, never below <see cref="MinBatch"/>.
     /// </summary>
     public static int BatchSize(int tenth, int length, int workers)
     {

@@ -31,7 +31,7 @@ public sealed partial class NPC_PathManager : Component
     private readonly CamFrontPathJob cull = new();
     private readonly SortNearestJob nearest = new();
     private int[] pathStart = [];
-    private JobHandle[] pathHandles = [];
+    private WalkerBatchJob? walkers;
 
     /// <summary>The pool, slot by slot.</summary>
     public IReadOnlyList<SceneObject> Pool => cc;
@@ -55,8 +55,8 @@ public sealed partial class NPC_PathManager : Component
             totalCount += path.WalkerCount;
         }
         pathStart[paths.Length] = totalCount;
-        pathHandles = new JobHandle[paths.Length];
         cull.positions = new Vector3[totalCount];
+        walkers = new WalkerBatchJob(paths, pathStart, BatchSize(totalCount / 10, totalCount, Host.Jobs.WorkerCount)) { gathered = cull.positions };
         nearest.positions = cull.positions;
         nearest.count = totalCount;
         nearest.contains = new int[Math.Max(0, maximumNPC)];
@@ -81,17 +81,9 @@ public sealed partial class NPC_PathManager : Component
     public void Step(JobRunner jobs, float time, Vector3 cameraPos, Vector3 cameraFwd)
     {
         int batch = BatchSize(totalCount / 10, totalCount, jobs.WorkerCount);
-        for (int i = 0; i < paths.Length; i++)
-        {
-            NPC_Path path = paths[i];
-            path._job.time = time;
-            pathHandles[i] = jobs.Schedule(path._job, path.WalkerCount, BatchSize(totalCount / 10, path.WalkerCount, jobs.WorkerCount));
-        }
-        for (int i = 0; i < paths.Length; i++)
-        {
-            pathHandles[i].Complete();
-            Array.Copy(paths[i]._tempPositions, 0, cull.positions, pathStart[i], paths[i].WalkerCount);
-        }
+        for (int i = 0; i < paths.Length; i++) paths[i]._job.time = time;
+        // All paths' walkers in one parallel-for, each batch within one path; the copy into the frame list rides along.
+        if (walkers is not null) jobs.Run(walkers, walkers.BatchCount, 1);
 
         cull.cameraPos = cameraPos;
         cull.cameraFwd = cameraFwd;
