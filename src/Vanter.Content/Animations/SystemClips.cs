@@ -72,6 +72,20 @@ public static class SystemClips
         (0.85f, G().Hips(y: -0.18f).Torso(20f).Legs(55f, 75f)),
         (1f, G()));
 
+    /// <summary>
+    /// The combo's finisher: a spinning hook kick with the left leg. A dip, a full turn on the right foot with the left knee
+    /// chambered, the leg snapping out at hip height as the turn comes round to the target, held, then back to the guard.
+    /// </summary>
+    public static AnimationClip SpinKick() => Clip.Make("Kick_Spin", 0.75f, false,
+        (0f, G()),
+        (0.15f, G().Hips(y: -0.1f, heading: 20f).Torso(10f, 15f).Leg(Side.Left, 20f, 40f, 10f)),
+        (0.3f, G().Hips(y: -0.03f, heading: 140f, roll: -8f).Torso(5f, 10f, 10f).Leg(Side.Left, 60f, 100f, 20f, 20f).Leg(Side.Right, 10f, 20f)),
+        (0.45f, G().Hips(y: -0.02f, heading: 265f, roll: -15f).Torso(0f, 0f, 20f).Leg(Side.Left, 80f, 60f, 20f, 30f).Leg(Side.Right, 10f, 15f).Arms(50f, 20f, 60f)),
+        (0.55f, G().Hips(y: -0.02f, heading: 385f, roll: -20f).Torso(0f, -10f, 25f).Leg(Side.Left, 88f, 5f, 15f, 25f).Leg(Side.Right, 10f, 15f).Arms(50f, 20f, 60f)),
+        (0.7f, G().Hips(y: -0.03f, heading: 390f, roll: -18f).Torso(0f, -10f, 25f).Leg(Side.Left, 86f, 8f, 15f, 25f).Leg(Side.Right, 10f, 18f).Arms(50f, 20f, 60f)),
+        (0.85f, G().Hips(y: -0.08f, heading: 380f).Torso(8f).Leg(Side.Left, 40f, 70f, 10f)),
+        (1f, G().Body(0f, 378f)));
+
     /// <summary>Spin-throw: the web arm whirls the object around overhead for a turn and a half, then hurls it.</summary>
     public static AnimationClip Spin()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -17,6 +18,7 @@ public static class CityLevel
         ApplyLook(RenderSettings.Of(scene));
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+        EnemySpawner.Spawn(scene, data);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);

@@ -25,10 +25,14 @@ internal static class HeroAnimation
     public static readonly int RollLand = AnimatorHash.Of("Roll_Land");
     public static readonly int JumpGlide = AnimatorHash.Of("Jump_Glide");
     public static readonly int Web = AnimatorHash.Of("Web");
+    public static readonly int FightIdle = AnimatorHash.Of("None");
+    public static readonly int KickMidrange = AnimatorHash.Of("Kick_Midrange");
+    public static readonly int Spin = AnimatorHash.Of("Spin");
 
     public static readonly int TagEndGlide = AnimatorHash.Of("EndGlide");
     public static readonly int TagZip = AnimatorHash.Of("Zip");
     public static readonly int TagJump = AnimatorHash.Of("Jump");
     public static readonly int TagFall = AnimatorHash.Of("Fall");
     public static readonly int TagCrawl = AnimatorHash.Of("Crawl");
+    public static readonly int TagAttack = AnimatorHash.Of("Attack");
 }
