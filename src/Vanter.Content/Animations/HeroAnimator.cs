@@ -37,6 +37,9 @@ public static class HeroAnimator
     /// <summary>Where each attack's combo press leads: jab, cross, roundhouse, finisher, back to the jab; the flying kick into the cross.</summary>
     private static readonly int[] ComboNext = [1, 2, 3, 0, 1];
 
+    /// <summary>How far each attack plays before a queued press moves on: just past its strike, so every strike lands.</summary>
+    private static readonly float[] ComboExit = [0.5f, 0.5f, 0.5f, 0.72f, 0.62f];
+
     /// <param name="attackHook">Builds the hook that arms a limb for an attack state (the game's combat behaviour); none when null.</param>
     public static AnimatorController Create(Func<HeroAttack, StateHook?>? attackHook = null)
     {
@@ -208,7 +211,7 @@ public static class HeroAnimator
         none.AddTransition(states[0]).If(Attack).InSeconds(0.05f);
         for (int i = 0; i < states.Length; i++)
         {
-            states[i].AddTransition(states[ComboNext[i]]).If(Attack).AtExitTime(0.45f).InSeconds(0.06f);
+            states[i].AddTransition(states[ComboNext[i]]).If(Attack).AtExitTime(ComboExit[i]).InSeconds(0.06f);
             Then(states[i], none, 0.15f, 0.95f);
         }
         var spin = Mirrorable(layer, SystemClips.Spin(), MirrorFight);

@@ -43,16 +43,17 @@ public static class SystemClips
 
     private static Pose G() => GroundClips.Guard();
 
+    // Punches turn the body toward the punching side's opposite, so the striking shoulder drives forward onto the centre line.
     public static AnimationClip Jab() => Clip.Make("Punch_Jab", 0.45f, false,
-        (0f, G()), (0.2f, G().Chest(10f, -5f).Arm(Side.Left, 25f, 55f, 130f)),
-        (0.38f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 5f, 15f).Head(5f, 10f)),
-        (0.55f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 8f, 15f).Head(5f, 10f)),
+        (0f, G()), (0.2f, G().Chest(10f, 5f).Arm(Side.Left, 25f, 55f, 130f)),
+        (0.38f, G().Hips(y: -0.08f, heading: 8f).Chest(8f, 18f).Arm(Side.Left, 15f, 90f, 5f, 12f).Head(5f, -10f)),
+        (0.55f, G().Hips(y: -0.08f, heading: 8f).Chest(8f, 18f).Arm(Side.Left, 15f, 90f, 8f, 12f).Head(5f, -10f)),
         (1f, G()));
 
     public static AnimationClip Cross() => Clip.Make("Punch_Cross", 0.5f, false,
-        (0f, G()), (0.22f, G().Hips(y: -0.09f, heading: 28f).Chest(10f, -25f).Arm(Side.Right, 25f, 40f, 135f)),
-        (0.4f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 5f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
-        (0.58f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 8f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (0f, G()), (0.22f, G().Hips(y: -0.09f, heading: 28f).Chest(10f, 10f).Arm(Side.Right, 25f, 40f, 135f)),
+        (0.4f, G().Hips(y: -0.08f, heading: -10f).Chest(10f, -15f).Arm(Side.Right, 15f, 90f, 5f, -10f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (0.58f, G().Hips(y: -0.08f, heading: -10f).Chest(10f, -15f).Arm(Side.Right, 15f, 90f, 8f, -10f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
         (1f, G()));
 
     /// <summary>Roundhouse with the right leg: chamber, snap the knee out on contact, re-chamber, land.</summary>

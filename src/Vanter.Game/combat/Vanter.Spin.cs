@@ -11,8 +11,8 @@ public sealed partial class Vanter
 
     /// <summary>
     /// A held "Zip" raises <see cref="zipHoldInput"/> once it has lasted <see cref="SpinHoldSeconds"/> while the hero is ready to
-    /// fight and the spin object lies within <c>maxSpinDistance</c>; the raised flag also keeps the release from zipping.
-    /// A spin needs the button let go before the next one.
+    /// fight and the spin object lies within <c>maxSpinDistance</c>, and stays raised while the spin runs and the button is
+    /// held, so letting go is not a zip. A spin needs the button let go before the next one.
     /// </summary>
     private void SpinHold(bool ready, VirtualControls? controls, float dt)
     {
@@ -22,7 +22,13 @@ public sealed partial class Vanter
             zipImputTimer = 0f;
             return;
         }
-        if (spin || combat._spinObject is null) return;
+        if (spin)
+        {
+            // Held through the spin: letting go is not a zip.
+            zipHoldInput = true;
+            return;
+        }
+        if (combat._spinObject is null) return;
         bool inReach = Vector3.Distance(combat._spinObject.Placement.Position, Placement.Position) <= combat.maxSpinDistance;
         if (!ready || !inReach) return;
         zipImputTimer += dt;

@@ -17,16 +17,21 @@ internal sealed class HeroFixture : IDisposable
     public const int CityLayer = 8, VanterLayer = 10, TrowablesLayer = 11;
     public const float Dt = 1f / 60f;
 
-    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null)
+    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null, AnimatorController? controller = null)
     {
-        Host = new GameHost(1, log: Log.Memory(out _));
+        this.controller = controller;
+        Host = new GameHost(1, log: Log.Memory(out MemoryLogSink logs));
+        Logs = logs;
         InputSystem input = InputSystem.Install(Host, Input);
         input.SimulateTouchWithMouse = false;
         Host.Scenes.Register(1, "test city", s => Build(s, spawn, extra));
         Host.LoadScene(1);
     }
 
+    private readonly AnimatorController? controller;
+
     public GameHost Host { get; }
+    public MemoryLogSink Logs { get; }
     public TestInputDevice Input { get; } = new();
     public Scene Scene => Host.CurrentScene!;
     public Vanter Hero { get; private set; } = null!;
@@ -51,7 +56,7 @@ internal sealed class HeroFixture : IDisposable
         SceneObject hero = s.CreateObject("Vanter", spawn, Quaternion.Identity);
         hero.Layer = VanterLayer;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f });
-        hero.AddComponent(new Animator { Controller = TestController() });
+        hero.AddComponent(new Animator { Controller = controller ?? TestController() });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = city });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 100f, layers = city });
         Hero = hero.AddComponent(new Vanter());

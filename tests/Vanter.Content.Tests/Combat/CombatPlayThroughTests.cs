@@ -1,0 +1,70 @@
+using System.Numerics;
+using Vanter.Content.City;
+using Vanter.Content.Combat;
+using Vanter.Content.Scenes;
+using Vanter.Content.Tests.Swing;
+using Vanter.Engine.Maths;
+using Vanter.Game;
+using Xunit.Abstractions;
+
+namespace Vanter.Content.Tests.Combat;
+
+public class CombatPlayThroughTests(ITestOutputHelper output)
+{
+    /// <summary>A sidewalk group of seed 1's city, and a spot 2 m outside it facing its first member, clear of walls.</summary>
+    internal static (EnemyGroup Group, SpawnPoint Spawn) BesideAGroup(CityData city)
+    {
+        foreach (EnemyGroup g in city.EnemyGroups.Where(g => g.Place == EnemyPlace.Sidewalk))
+        {
+            Vector3 member = g.Members[0];
+            Vector3 outward = Vec.Normalized(Vec.Flat(member - g.Center));
+            Vector3 at = member + outward * 2f;
+            bool clear = true;
+            for (float y = 0.3f; y < 1.9f && clear; y += 0.4f)
+                for (int k = 0; k < 8 && clear; k++)
+                    clear = !city.IsInsideSolid(at + new Vector3(MathF.Sin(k * 0.785f), 0f, MathF.Cos(k * 0.785f)) * 0.6f + new Vector3(0f, y, 0f));
+            if (!clear) continue;
+            float heading = MathF.Atan2(-outward.X, -outward.Z) * Mathx.Rad2Deg;
+            return (g, new SpawnPoint(at + new Vector3(0f, 0.05f, 0f), heading));
+        }
+        throw new InvalidOperationException("no sidewalk group with room beside it");
+    }
+
+    [Fact]
+    public void FivePressesBesideAGroupLandAComboOnTheNearestThugWhoTurnsAndSlidesBack()
+    {
+        CityData city = CityGenerator.Generate(1);
+        (EnemyGroup group, SpawnPoint spawn) = BesideAGroup(city);
+        using var c = new SwingCity(spawn: spawn);
+        c.Frames(30);
+        CombatReceiver thug = c.Host.CurrentScene!.FindAll<CombatReceiver>().Single(r => r.Object.Name == $"Thug {group.Index}-1");
+        Vector3 thugStart = thug.Placement.Position;
+        Vector3 away = Vec.Normalized(Vec.Flat(thugStart - c.Hero.Placement.Position));
+        Assert.True(c.Hero.ground!.hit, "the hero stands on the sidewalk");
+        Assert.Same(thug, c.Hero.combat.currentTarget);
+
+        bool stance = false;
+        for (int press = 0; press < 5; press++)
+        {
+            c.Input.Buttons.Add("Attack");
+            c.Frames(2);
+            c.Input.Buttons.Remove("Attack");
+            for (int f = 0; f < 18; f++)
+            {
+                c.Frames(1);
+                stance |= c.Hero.anim!.GetBool("Sneak");
+            }
+            output.WriteLine($"{c.Now:0.00} {c.Hero.anim!.GetCurrentState(c.Hero.FightLayer).Name} hits {c.Hero.combat.HitCount} thug {thug._anim!.GetCurrentState(0).Name} {thug.Placement.Position}");
+        }
+        c.Frames(90);
+
+        Assert.True(c.Hero.combat.HitCount >= 3, $"{c.Hero.combat.HitCount} hits");
+        Vector3 toHero = Vec.Normalized(Vec.Flat(c.Hero.Placement.Position - thug.Placement.Position));
+        Assert.True(Vector3.Dot(thug.Placement.Forward, toHero) > 0.9f, "the thug faces the hero");
+        Assert.True(Vector3.Dot(thug.Placement.Position - thugStart, away) > 0.5f, $"slid back {thug.Placement.Position - thugStart}");
+        Assert.True(stance && c.Hero.anim!.GetBool("Sneak"), "the fight stance shows and holds");
+        foreach (CombatReceiver e in c.Host.CurrentScene!.FindAll<CombatReceiver>())
+            for (float y = 0.3f; y < 1.8f; y += 0.5f)
+                Assert.False(city.IsInsideSolid(e.Placement.Position + new Vector3(0f, y, 0f)), $"{e.Object.Name} was pushed into a wall");
+    }
+}
