@@ -29,6 +29,7 @@ public static class CityGenerator
         CityPlaces.ChooseStart(city, rng, downtown);
         RoofDresser.Dress(city, rng);
         StreetFurnisher.Furnish(city, rng);
+        StepMaker.Place(city);
         CityRoutes.Build(city);
         CityPlaces.ChooseTargets(city, rng);
         // Their own stream: adding or moving enemies never reshapes the rest of the city.

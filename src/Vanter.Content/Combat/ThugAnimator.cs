@@ -1,4 +1,5 @@
 using Vanter.Engine.Animation;
+using E = Vanter.Game.HeroAnimation.Enemy;
 
 namespace Vanter.Content.Combat;
 
@@ -8,10 +9,10 @@ namespace Vanter.Content.Combat;
 /// </summary>
 public static class ThugAnimator
 {
-    public const string AttackSpeed = "AttackSpeed", Idle = "Idle", Stagger = "Stagger";
+    public const string AttackSpeed = E.AttackSpeed, Idle = E.Idle, Stagger = E.Stagger;
 
     /// <summary>The reaction states, by the names the hero's attacks give them.</summary>
-    public static readonly IReadOnlyList<string> Reactions = ["Hit_Head", "Hit_Face", "Hit_Side", "Hit_Body", "Hit_Fly"];
+    public static IReadOnlyList<string> Reactions => E.Reactions;
 
     public static AnimatorController Create()
     {
@@ -27,7 +28,7 @@ public static class ThugAnimator
         {
             AnimatorState s = layer.AddState(clip.Name, clip).WithSpeed(1f, AttackSpeed);
             // The heavy hits leave him reeling; the light ones only rock him.
-            bool heavy = clip.Name is "Hit_Fly" or "Hit_Body";
+            bool heavy = clip.Name is E.HitFly or E.HitBody;
             if (heavy) s.AddTransition(stagger).AtExitTime(0.98f).InSeconds(0.1f);
             else s.AddTransition(idle).AtExitTime(0.9f).InSeconds(0.25f);
         }

@@ -38,6 +38,7 @@ public static class HeroSpawner
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
+        hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
         Swing.HeroWebs.Attach(vanter);
         HeroCombat.Equip(vanter, HitSpark.Template());
@@ -76,7 +77,7 @@ public static class HeroSpawner
         Animator? anim = v.Object.GetComponent<Animator>();
         if (anim is null) return;
         // The controller binds when the hero wakes, after this: trace every layer the hero addresses.
-        for (int layer = 0; layer <= v.AdditiveLayer; layer++)
+        for (int layer = 0; layer < HeroAnimation.LayerCount; layer++)
         {
             int l = layer;
             t.Add($"layer{l}", () => anim.GetCurrentState(l).Name);

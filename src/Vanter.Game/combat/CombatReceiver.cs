@@ -14,7 +14,7 @@ namespace Vanter.Game;
 /// </summary>
 public sealed class CombatReceiver : Component
 {
-    private static readonly int AttackSpeed = AnimatorHash.Of("AttackSpeed");
+    private static readonly int AttackSpeed = HeroAnimation.Enemy.AttackSpeedHash;
 
     public int health = 100;
     public bool canWebShoot;

@@ -19,8 +19,8 @@ public sealed partial class Vanter
         bool ready = !isSwimming && !runInput && (ground?.hit ?? false) && CurrentState == state.Movement;
         if (!ready && now < combatCool) combatCool = 0f;
 
-        bool fightIdle = anim?.GetCurrentState(FightLayer).IsName(HeroAnimation.FightIdle) ?? true;
-        bool attackQueued = anim?.GetNextState(FightLayer).IsTag(HeroAnimation.TagAttack) ?? false;
+        bool fightIdle = anim?.GetCurrentState(FightLayer).IsName(HeroAnimation.Fight.IdleHash) ?? true;
+        bool attackQueued = anim?.GetNextState(FightLayer).IsTag(HeroAnimation.Tag.AttackHash) ?? false;
         // The lunge into a queued attack, per frame at 60 fps; scaled so every frame rate pushes alike.
         if (attackQueued) force += Placement.Forward * (0.15f * 60f * dt);
         isFighting = anim is not null && !fightIdle;
@@ -33,7 +33,7 @@ public sealed partial class Vanter
 
         if (combat.currentTarget is { } target && isFighting) CloseIn(target.Placement.Position, dt);
         SetLayerWeight(FightLayer, isFighting ? 1f : 0f, 8f);
-        anim?.SetBool(HeroAnimation.Sneak, now < combatCool);
+        anim?.SetBool(HeroAnimation.Param.SneakHash, now < combatCool);
 
         SpinHold(ready, controls, dt);
         if (!spin && !zipHoldInput)
@@ -51,12 +51,12 @@ public sealed partial class Vanter
         CombatReceiver? target = combat.currentTarget;
         if (target is null || isFighting)
         {
-            anim?.SetTrigger(HeroAnimation.Attack);
+            anim?.SetTrigger(HeroAnimation.Param.AttackHash);
             return;
         }
         float distance = Vector3.Distance(Placement.Position, target.Placement.Position);
-        if (distance > 2.5f && !(anim?.IsInTransition(FightLayer) ?? false)) anim?.Play(HeroAnimation.KickMidrange);
-        else anim?.SetTrigger(HeroAnimation.Attack);
+        if (distance > 2.5f && !(anim?.IsInTransition(FightLayer) ?? false)) anim?.Play(HeroAnimation.Fight.KickMidrangeHash);
+        else anim?.SetTrigger(HeroAnimation.Param.AttackHash);
     }
 
     /// <summary>Slides onto the target at 10 m/s (the mover stops at its body) and turns to it at 300 degrees a second.</summary>

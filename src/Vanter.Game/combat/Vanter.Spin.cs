@@ -87,9 +87,9 @@ public sealed partial class Vanter
     private void StartSpin(Engine.Core.SceneObject thrown, float now)
     {
         spin = true;
-        anim?.Play(HeroAnimation.Spin);
+        anim?.Play(HeroAnimation.Fight.SpinHash);
         combat.InitiateThrowObject(thrown.Placement);
-        anim?.SetBool(HeroAnimation.SwingMirror, true);
+        anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, true);
         if (web is not null)
         {
             web.moveStrength = 15f;
