@@ -1,44 +1,55 @@
-using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
-using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Combat;
 
 /// <summary>
-/// The hit effect: a white-hot flash with bright shards thrown out from the point of contact, gone in a third of a second
-/// (the combat removes the object after two).
+/// The hit effect: one burst of white-hot sparks streaking out from the point of contact, cooling to orange as drag and
+/// gravity take them, over a short flash of light. Over in under half a second (the combat removes the copy after two).
 /// </summary>
 public static class HitSpark
 {
     public const string Name = "Hit Spark";
-    public const int Shards = 10;
-
-    private static readonly Lazy<Mesh> ShardMesh = new(() => MeshPrimitives.Cube(1f, Color.White));
-    private static readonly Lazy<Mesh> FlashMesh = new(() => MeshPrimitives.Sphere(0.5f, 12, 8, Color.White));
+    public const int Sparks = 18;
 
     public static Template Template() => new(Name, Build);
 
     private static SceneObject Build(Scene scene)
     {
         SceneObject root = scene.CreateObject(Name);
-        var hot = new Material("HitSparkHot", new Color(1f, 0.97f, 0.8f), Shaders.Unlit);
-        var warm = new Material("HitSparkWarm", new Color(1f, 0.75f, 0.25f), Shaders.Unlit);
-        SceneObject flash = scene.CreateObject("Flash", root.Placement);
-        flash.AddComponent(new MeshRenderer { Mesh = FlashMesh.Value, Material = hot, CastShadows = false });
-        var shards = new Placement[Shards];
-        var directions = new Vector3[Shards];
-        for (int i = 0; i < Shards; i++)
+        root.AddComponent(new ParticleSystem
         {
-            // A fixed, even spray: a golden-angle spiral over a sphere, leaning up.
-            float y = 1f - 2f * (i + 0.5f) / Shards, r = MathF.Sqrt(1f - y * y), a = i * 2.39996f;
-            directions[i] = Vec.Normalized(new Vector3(MathF.Cos(a) * r, y * 0.6f + 0.35f, MathF.Sin(a) * r));
-            SceneObject shard = scene.CreateObject("Shard", root.Placement);
-            shard.Placement.LocalRotation = Quat.FromToRotation(Vec.Forward, directions[i]);
-            shard.AddComponent(new MeshRenderer { Mesh = ShardMesh.Value, Material = i % 3 == 0 ? hot : warm, CastShadows = false });
-            shards[i] = shard.Placement;
-        }
-        root.AddComponent(new SparkBurst { Flash = flash.Placement, ShardPlacements = shards, Directions = directions });
+            Duration = 0.5f,
+            Looping = false,
+            MaxParticles = Sparks,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new MinMax(0.15f, 0.38f),
+            StartSpeed = new MinMax(3.5f, 9f),
+            StartSize = new MinMax(0.025f, 0.05f),
+            StartColor = new Color(1f, 0.96f, 0.78f),
+            GravityModifier = 0.6f,
+            Drag = 4f,
+            ColorOverLifetime = new ColorGradient((0f, new Color(1f, 0.97f, 0.85f)), (0.5f, new Color(1f, 0.62f, 0.18f)), (1f, new Color(0.9f, 0.3f, 0.05f).WithAlpha(0f))),
+            Emission = { RateOverTime = 0f, Bursts = [new Burst(0f, Sparks)] },
+            Shape = { Kind = ShapeKind.Sphere, Radius = 0.04f },
+            Look = { Mode = ParticleRenderMode.Stretched, Blend = ParticleBlend.Additive, SpeedScale = 0.035f, LengthScale = 1.5f },
+        });
+        SceneObject flash = scene.CreateObject("Flash", root.Placement);
+        flash.AddComponent(new ParticleSystem
+        {
+            Duration = 0.2f,
+            Looping = false,
+            MaxParticles = 1,
+            StartLifetime = 0.09f,
+            StartSpeed = 0f,
+            StartSize = 0.55f,
+            StartColor = new Color(1f, 0.95f, 0.8f),
+            SizeOverLifetime = Curve.Smooth((0f, 0.5f), (0.4f, 1f), (1f, 0.2f)),
+            ColorOverLifetime = ColorGradient.FadeOut(new Color(1f, 0.95f, 0.8f)),
+            Emission = { RateOverTime = 0f, Bursts = [new Burst(0f, 1)] },
+            Look = { Mode = ParticleRenderMode.Billboard, Blend = ParticleBlend.Additive },
+        });
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
 
@@ -115,7 +116,7 @@ public sealed partial class VanterCombat
         if (_HitParticle is not null)
         {
             Vector3 at = box.ClosePoint(first) + box.Placement.Up * 0.2f;
-            scene.Destroy(scene.Instantiate(_HitParticle, at, Quaternion.Identity), HitParticleLife);
+            EffectSpawner.Spawn(scene, _HitParticle, at, HitParticleLife);
         }
         vanter?._sounds?.HitSounds();
     }

@@ -35,6 +35,7 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
     {
         CityData city = CityGenerator.Generate(1);
         (EnemyGroup group, SpawnPoint spawn) = BesideAGroup(city);
+        output.WriteLine($"spawn {spawn.Position} heading {spawn.Heading}");
         using var c = new SwingCity(spawn: spawn);
         c.Frames(30);
         CombatReceiver thug = c.Host.CurrentScene!.FindAll<CombatReceiver>().Single(r => r.Object.Name == $"Thug {group.Index}-1");
