@@ -17,7 +17,7 @@ public static class EnemySpawner
         {
             SceneObject group = scene.CreateObject($"Enemy Group {g.Index}", g.Center, System.Numerics.Quaternion.Identity, root.Placement);
             for (int i = 0; i < g.Members.Length; i++)
-                all.Add(ThugRig.Build(scene, $"Thug {g.Index}-{i + 1}", g.Members[i], g.Headings[i], ThugLook.Variant(g.Index * 4 + i), group.Placement));
+                all.Add(ThugRig.Build(scene, g.MemberName(i), g.Members[i], g.Headings[i], ThugLook.Variant(g.Index * 4 + i), group.Placement));
         }
         root.AddComponent(new EnemyActivity { Enemies = all });
         return all;

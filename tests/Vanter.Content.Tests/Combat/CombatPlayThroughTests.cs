@@ -11,7 +11,7 @@ namespace Vanter.Content.Tests.Combat;
 
 public class CombatPlayThroughTests(ITestOutputHelper output)
 {
-    /// <summary>A sidewalk group of seed 1's city, and a spot 2 m outside it facing its first member, clear of walls.</summary>
+    /// <summary>A sidewalk group of the city, and a spot 2 m outside it facing its first member, clear of walls.</summary>
     internal static (EnemyGroup Group, SpawnPoint Spawn) BesideAGroup(CityData city)
     {
         foreach (EnemyGroup g in city.EnemyGroups.Where(g => g.Place == EnemyPlace.Sidewalk))
@@ -35,9 +35,12 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
     {
         CityData city = CityGenerator.Generate(1);
         (EnemyGroup group, SpawnPoint spawn) = BesideAGroup(city);
-        output.WriteLine($"spawn {spawn.Position} heading {spawn.Heading}");
-        using var c = new SwingCity(spawn: spawn);
-        c.Frames(30);
+        output.WriteLine($"warp {spawn.Position} heading {spawn.Heading}");
+        using var c = new SwingCity();
+        c.Frames(5);
+        // What a script's "warp" does: from the start roof to the sidewalk beside the group.
+        c.Hero.Warp(spawn.Position, spawn.Heading);
+        c.Frames(40);
         CombatReceiver thug = c.Host.CurrentScene!.FindAll<CombatReceiver>().Single(r => r.Object.Name == $"Thug {group.Index}-1");
         Vector3 thugStart = thug.Placement.Position;
         Vector3 away = Vec.Normalized(Vec.Flat(thugStart - c.Hero.Placement.Position));

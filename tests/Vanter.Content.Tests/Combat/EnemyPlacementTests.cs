@@ -45,6 +45,22 @@ public class EnemyPlacementTests
     }
 
     [Fact]
+    public void TheCityJsonListsEveryEnemyByItsSceneNameAndReadsBackTheSame()
+    {
+        CityData city = CityGenerator.Generate(3);
+        using var stream = new MemoryStream();
+        CityJsonWriter.Write(city, stream);
+        string json = System.Text.Encoding.UTF8.GetString(stream.ToArray());
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var groups = doc.RootElement.GetProperty("enemyGroups").EnumerateArray().ToArray();
+        Assert.Equal(city.EnemyGroups.Count, groups.Length);
+        var first = groups[0].GetProperty("members")[0];
+        Assert.Equal("Thug 0-1", first.GetProperty("name").GetString());
+        Assert.Equal(city.EnemyGroups[0].Members[0].X, first.GetProperty("position")[0].GetSingle());
+        Assert.Equal(CitySerializer.Hash(city), CitySerializer.Hash(CityJsonReader.Read(json)));
+    }
+
+    [Fact]
     public void TheSameSeedPlacesTheSameGroupsAndTheRestOfTheCityIgnoresThem()
     {
         CityData a = CityGenerator.Generate(7), b = CityGenerator.Generate(7);

@@ -115,6 +115,8 @@ internal sealed class HeroFixture : IDisposable
 
     public void Frames(int n) => game.Frames(n);
 
+    public void Frames(int n, float dt) => game.Frames(n, dt);
+
     /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
     public float RunUntil(Func<bool> condition, float maxSeconds) => game.RunUntil(condition, maxSeconds);
 
