@@ -3,6 +3,7 @@ using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Scenes;
 using Vanter.Content.Tests.Swing;
+using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Game;
 using Xunit.Abstractions;
@@ -12,9 +13,9 @@ namespace Vanter.Content.Tests.Combat;
 public class CombatPlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>A sidewalk group of the city, and a spot 2 m outside it facing its first member, clear of walls.</summary>
-    internal static (EnemyGroup Group, SpawnPoint Spawn) BesideAGroup(CityData city)
+    internal static (EnemyGroup Group, SpawnPoint Spawn) BesideAGroup(CityData city, Func<EnemyGroup, bool>? which = null)
     {
-        foreach (EnemyGroup g in city.EnemyGroups.Where(g => g.Place == EnemyPlace.Sidewalk))
+        foreach (EnemyGroup g in city.EnemyGroups.Where(g => g.Place == EnemyPlace.Sidewalk && (which?.Invoke(g) ?? true)))
         {
             Vector3 member = g.Members[0];
             Vector3 outward = Vec.Normalized(Vec.Flat(member - g.Center));
@@ -70,5 +71,34 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
         foreach (CombatReceiver e in c.Host.CurrentScene!.FindAll<CombatReceiver>())
             for (float y = 0.3f; y < 1.8f; y += 0.5f)
                 Assert.False(city.IsInsideSolid(e.Placement.Position + new Vector3(0f, y, 0f)), $"{e.Object.Name} was pushed into a wall");
+    }
+
+    [Fact]
+    public void HoldingZipBesideTheOilDrumSpinsItRoundTheHeroAndThrowsIt()
+    {
+        CityData city = CityGenerator.Generate(1);
+        using var c = new SwingCity();
+        c.Frames(5);
+        SceneObject drum = c.Host.CurrentScene!.FindObject(SpinBarrel.Name)!;
+        Vector3 lay = drum.Placement.Position;
+        (_, SpawnPoint spawn) = BesideAGroup(city, g => Vector3.Distance(g.Center + new Vector3(0f, SpinBarrel.Height * 0.5f, 0f), lay) < 0.01f);
+        c.Hero.Warp(spawn.Position, spawn.Heading);
+        c.Frames(40);
+        c.Input.Buttons.Add("Zip");
+        c.Frames(30);
+        c.Input.Buttons.Remove("Zip");
+        Assert.True(c.Hero.spin, "a held Zip beside the drum starts the spin-throw");
+        Assert.True(c.Hero.anim!.GetCurrentState(c.Hero.FightLayer).IsName("Spin"));
+        float highest = 0f;
+        for (int i = 0; i < 150 && c.Hero.spin; i++)
+        {
+            c.Frames(1);
+            highest = MathF.Max(highest, drum.Placement.Position.Y);
+        }
+        Assert.False(c.Hero.spin);
+        Assert.True(highest > lay.Y + 0.8f, "whirled round above the sidewalk");
+        c.Frames(120);
+        Assert.True(Vector3.Distance(Vec.Flat(drum.Placement.Position), Vec.Flat(lay)) > 2f, "thrown away from where it stood");
+        Assert.False(city.IsInsideSolid(drum.Placement.Position), "the drum landed outside the buildings");
     }
 }
