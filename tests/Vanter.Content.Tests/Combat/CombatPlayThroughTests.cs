@@ -31,37 +31,41 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
         throw new InvalidOperationException("no sidewalk group with room beside it");
     }
 
-    [Fact]
-    public void FivePressesBesideAGroupLandAComboOnTheNearestThugWhoTurnsAndSlidesBack()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void FivePressesBesideAGroupLandAComboOnTheNearestThugWhoTurnsAndSlidesBack(int fps)
     {
         CityData city = CityGenerator.Generate(1);
         (EnemyGroup group, SpawnPoint spawn) = BesideAGroup(city);
-        output.WriteLine($"warp {spawn.Position} heading {spawn.Heading}");
-        using var c = new SwingCity();
-        c.Frames(5);
+        using var c = new SwingCity(dt: 1f / fps);
+        c.RunFor(0.1f);
         // What a script's "warp" does: from the start roof to the sidewalk beside the group.
         c.Hero.Warp(spawn.Position, spawn.Heading);
-        c.Frames(40);
-        CombatReceiver thug = c.Host.CurrentScene!.FindAll<CombatReceiver>().Single(r => r.Object.Name == $"Thug {group.Index}-1");
+        c.RunFor(0.66f);
+        CombatReceiver thug = c.Host.CurrentScene!.FindAll<CombatReceiver>().Single(r => r.Object.Name == group.MemberName(0));
         Vector3 thugStart = thug.Placement.Position;
         Vector3 away = Vec.Normalized(Vec.Flat(thugStart - c.Hero.Placement.Position));
         Assert.True(c.Hero.ground!.hit, "the hero stands on the sidewalk");
         Assert.Same(thug, c.Hero.combat.currentTarget);
 
+        // A press a third of a second, held for a thirtieth.
         bool stance = false;
         for (int press = 0; press < 5; press++)
         {
             c.Input.Buttons.Add("Attack");
-            c.Frames(2);
+            c.RunFor(1f / 30f);
             c.Input.Buttons.Remove("Attack");
-            for (int f = 0; f < 18; f++)
+            float until = c.Now + 0.3f;
+            while (c.Now < until)
             {
                 c.Frames(1);
                 stance |= c.Hero.anim!.GetBool("Sneak");
             }
             output.WriteLine($"{c.Now:0.00} {c.Hero.anim!.GetCurrentState(c.Hero.FightLayer).Name} hits {c.Hero.combat.HitCount} thug {thug._anim!.GetCurrentState(0).Name} {thug.Placement.Position}");
         }
-        c.Frames(90);
+        c.RunFor(1.5f);
 
         Assert.True(c.Hero.combat.HitCount >= 3, $"{c.Hero.combat.HitCount} hits");
         Vector3 toHero = Vec.Normalized(Vec.Flat(c.Hero.Placement.Position - thug.Placement.Position));

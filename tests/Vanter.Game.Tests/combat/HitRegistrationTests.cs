@@ -25,13 +25,16 @@ public class HitRegistrationTests
 
         Assert.Equal(1, f.Combat.HitCount);
         Assert.False(box.listen);
+        Assert.Equal(0f, f.Hero.Anim.GetFloat("AttackStuck"));
         Assert.Single(f.Hero.Logs.Lines, l => l.EndsWith("LeftHand_hb Hit!"));
         var pushed = f.Scene.FindAll<CombatReceiver>().Where(r => r._dir.LengthSquared() > 0f).ToList();
         Assert.Single(pushed);
         SceneObject effect = f.Scene.FindObject("Spark")!;
         // At the body's point nearest the fist (the fist itself, sunk in), raised 0.2 m.
         Assert.Equal(box.Placement.Position.Y + 0.2f, effect.Placement.Position.Y, 2);
-        f.Frames(60);
+        f.Frames(6);
+        Assert.Equal(1f, f.Hero.Anim.GetFloat("AttackStuck"));
+        f.Frames(54);
         Assert.Equal(1, f.Combat.HitCount);
         Assert.Empty(box.hits);
         f.Frames(80);
