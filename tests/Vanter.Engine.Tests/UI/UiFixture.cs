@@ -34,7 +34,7 @@ internal sealed class UiFixture : IDisposable
         Host = new GameHost();
         Input = InputSystem.Install(Host, Dev);
         Input.OnScreen.Visible = false;
-        UiSystem.Install(Host);
+        UiSystem.Install(Host).ShowOnScreenControls = false;
         ScreenInfo s = ScreenInfo.Of(Host);
         s.Width = width;
         s.Height = height;
