@@ -21,6 +21,7 @@ public static class TitleScene
         Canvas canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         Line(canvas, "Title", "VANTER", 0.58f, 100f, FontStyle.Bold, Color.White);
         Line(canvas, "Subtitle", "press Space, Enter or A to swing into the city", 0.4f, 25f, FontStyle.Regular, new Color(0.7f, 0.74f, 0.8f));
+        Line(canvas, "Version", $"version {GameVersion.Current}", 0.04f, 16f, FontStyle.Regular, new Color(0.45f, 0.48f, 0.54f));
         scene.CreateObject("Start").AddComponent<PressToStart>();
     }
 
