@@ -12,6 +12,17 @@ public sealed class TestInput : IInputDevice
     public readonly List<Touch> Touches = new();
     public Vector2 MouseDelta;
 
+    /// <summary>Where the mouse is (null leaves the position alone); moving it also reports the movement.</summary>
+    public Vector2? Mouse;
+
+    /// <summary>The left mouse button held.</summary>
+    public bool LeftButton;
+
+    /// <summary>Gamepad buttons held; any held button connects the pad.</summary>
+    public readonly HashSet<GamepadButton> Pad = new();
+
+    private Vector2 lastMouse;
+
     public TestInput Hold(string button)
     {
         Buttons.Add(button);
@@ -38,6 +49,8 @@ public sealed class TestInput : IInputDevice
         Keys.Clear();
         Touches.Clear();
         MouseDelta = Vector2.Zero;
+        LeftButton = false;
+        Pad.Clear();
     }
 
     public void Sample(RawInput raw, float time)
@@ -47,5 +60,14 @@ public sealed class TestInput : IInputDevice
         foreach (KeyCode k in Keys) raw.Keys[(int)k] = true;
         raw.Touches.AddRange(Touches);
         raw.MouseDelta = MouseDelta;
+        raw.MouseButtons[0] |= LeftButton;
+        foreach (GamepadButton b in Pad) raw.GamepadButtons[(int)b] = true;
+        if (Pad.Count > 0) raw.GamepadConnected = true;
+        if (Mouse is Vector2 m)
+        {
+            raw.MousePosition = m;
+            raw.MouseDelta += m - lastMouse;
+            lastMouse = m;
+        }
     }
 }

@@ -131,11 +131,11 @@ public sealed class FocusAndSliderTests
         s.Value = 3.9f;
 
         ui.Dev.Mouse = new Vector2(540f + 150f, 360f);
-        ui.Dev.Left = true;
+        ui.Dev.LeftButton = true;
         ui.Frame();
         ui.Dev.Mouse = new Vector2(900f, 360f);
         ui.Frame();
-        ui.Dev.Left = false;
+        ui.Dev.LeftButton = false;
         ui.Frame();
         ui.Press(KeyCode.LeftArrow);
         Assert.Equal(new[] { 4f, 8f, 10f, 9f }, seen);

@@ -1,37 +1,31 @@
 using System.Numerics;
 using Pellworth;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Maths;
 using Vanter.Engine.UI;
+using Vanter.TestSupport;
 using Xunit;
 
 namespace Vanter.Game.Tests.UI;
 
 public sealed class TavrelTests : IDisposable
 {
-    private readonly GameHost host;
-    private readonly MemoryLogSink log;
-    private readonly GameLoop loop;
+    private readonly TestGame game;
     private readonly SceneObject element;
     private readonly RectTransform rect;
 
     public TavrelTests()
     {
-        host = new GameHost(1, log: Log.Memory(out log));
-        host.Scenes.Register(0, "tween", _ => { });
-        host.LoadScene(0);
-        loop = new GameLoop(host);
-        Scene s = host.CurrentScene!;
-        SceneObject canvas = s.CreateObject("Canvas");
+        game = new TestGame();
+        SceneObject canvas = game.Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        element = s.CreateObject("Element", canvas.Placement);
+        element = game.Scene.CreateObject("Element", canvas.Placement);
         rect = element.AddComponent<RectTransform>();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private void Frames(int n) => loop.Run(n, 1f / 60f);
+    private void Frames(int n) => game.Frames(n);
 
     public static TheoryData<string, float, float> Curves => new()
     {
@@ -185,7 +179,7 @@ public sealed class TavrelTests : IDisposable
         t.fade_endEvent.AddListener(() => ends++);
         Frames(20);
         Assert.True(float.IsNaN(t.first_alpha));
-        Assert.Contains(log.Lines, l => l.Contains(Tavrel.FadeWithoutImageMessage, StringComparison.Ordinal));
+        Assert.Contains(game.LogLines.Lines, l => l.Contains(Tavrel.FadeWithoutImageMessage, StringComparison.Ordinal));
         Assert.Equal(0, ends);
         Assert.False(t.isPlaying);
     }
