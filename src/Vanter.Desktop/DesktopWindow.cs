@@ -40,9 +40,10 @@ public sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
-        var fonts = new UiFonts(host.Log);
+        var atlas = new UiAtlas();
+        var fonts = new UiFonts(host.Log, atlas);
         host.Services.Set<IFontMetrics>(fonts);
-        ui = new UiRenderer(fonts, renderer);
+        ui = new UiRenderer(atlas, fonts, renderer);
         if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
     }

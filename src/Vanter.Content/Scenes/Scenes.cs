@@ -9,6 +9,7 @@ public static class Scenes
     public const int Title = 0;
     public const int City = 1;
     public const int Crawler = 2;
+    public const int UiShowcase = 3;
 
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterAll(GameHost host)
@@ -17,5 +18,6 @@ public static class Scenes
         host.Scenes.Register(Title, "Title", TitleScene.Build);
         host.Scenes.Register(City, "City", s => CityLevel.Build(s));
         host.Scenes.Register(Crawler, "Crawler", s => CrawlerScene.Build(s));
+        host.Scenes.Register(UiShowcase, "UI", UiShowcaseScene.Build);
     }
 }

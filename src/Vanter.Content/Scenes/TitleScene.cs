@@ -11,12 +11,7 @@ public static class TitleScene
 {
     public static void Build(Scene scene)
     {
-        SceneObject cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        Camera c = cam.AddComponent<Camera>();
-        c.ClearFlags = CameraClearFlags.SolidColor;
-        c.BackgroundColor = new Color(0.05f, 0.06f, 0.09f);
-        cam.Placement.Position = new Vector3(0f, 0f, -10f);
+        PlainBackdrop.Add(scene, new Color(0.05f, 0.06f, 0.09f)).Placement.Position = new Vector3(0f, 0f, -10f);
 
         Canvas canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         Line(canvas, "Title", "VANTER", 0.58f, 100f, FontStyle.Bold, Color.White);

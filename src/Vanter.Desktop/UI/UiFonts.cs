@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vanter.Engine.Logging;
 using Vanter.Engine.UI;
@@ -17,12 +18,20 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
     private static readonly Dictionary<int, int> GlyphIndex = BuildIndex();
 
     private readonly byte[]?[] faces = new byte[]?[2];
-    private readonly Dictionary<int, Font>[] atlases = { new(), new() };
+    private readonly Dictionary<int, Sheet>[] atlases = { new(), new() };
+    private readonly UiAtlas atlas;
+
+    /// <summary>A glyph sheet: the font, the texture to draw from and where the sheet sits in it.</summary>
+    public readonly record struct Sheet(Font Font, uint Texture, Vector2 Origin, float TextureWidth, float TextureHeight);
+
+    // Sheets up to this size go into the shared atlas; larger ones (titles) keep their own texture.
+    private const int AtlasMaxPixels = 48;
     private readonly float[][] advances = { new float[Codepoints.Length], new float[Codepoints.Length] };
     private readonly float baselineEm = 0.8f;
 
-    public UiFonts(Log log)
+    public UiFonts(Log log, UiAtlas atlas)
     {
+        this.atlas = atlas;
         faces[0] = InterFont.Read("Regular");
         faces[1] = InterFont.Read("SemiBold") ?? faces[0];
         if (faces[0] is not byte[] regular)
@@ -35,7 +44,7 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
         baselineEm = asc / (float)(asc - desc);
         for (int s = 0; s < 2; s++)
         {
-            Font f = Atlas((EFontStyle)s, MetricsPixels);
+            Font f = Atlas((EFontStyle)s, MetricsPixels).Font;
             for (int i = 0; i < Codepoints.Length; i++) advances[s][i] = f.Glyphs[i].AdvanceX / (float)f.BaseSize;
         }
     }
@@ -60,17 +69,31 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
     public static int Index(int codepoint) => GlyphIndex.TryGetValue(codepoint, out int i) ? i : GlyphIndex['?'];
 
     /// <summary>The atlas for a weight at a pixel size (rounded and kept in range), loaded on first use.</summary>
-    public Font Atlas(EFontStyle style, int pixels)
+    public Sheet Atlas(EFontStyle style, int pixels)
     {
-        if (!HasFont) return Raylib.GetFontDefault();
+        if (!HasFont)
+        {
+            Font d = Raylib.GetFontDefault();
+            return new Sheet(d, d.Texture.Id, Vector2.Zero, d.Texture.Width, d.Texture.Height);
+        }
         pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
-        Dictionary<int, Font> bySize = atlases[(int)style];
-        if (bySize.TryGetValue(pixels, out Font f)) return f;
+        Dictionary<int, Sheet> bySize = atlases[(int)style];
+        if (bySize.TryGetValue(pixels, out Sheet sheet)) return sheet;
         byte[] ttf = faces[(int)style]!;
-        f = Raylib.LoadFontFromMemory(".ttf", ttf, pixels, Codepoints, Codepoints.Length);
+        // raylib warns about glyphs taller than the size ('|' reaches past the descender); they load fine.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Font f = Raylib.LoadFontFromMemory(".ttf", ttf, pixels, Codepoints, Codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        bySize[pixels] = f;
-        return f;
+        if (pixels <= AtlasMaxPixels && atlas.TryAdd(f.Texture, out Vector2 at))
+        {
+            Raylib.UnloadTexture(f.Texture);
+            f.Texture = default;
+            sheet = new Sheet(f, atlas.Id, at, UiAtlas.Size, UiAtlas.Size);
+        }
+        else sheet = new Sheet(f, f.Texture.Id, Vector2.Zero, f.Texture.Width, f.Texture.Height);
+        bySize[pixels] = sheet;
+        return sheet;
     }
 
     private static int[] BuildCodepoints()
@@ -91,9 +114,9 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
 
     public void Dispose()
     {
-        foreach (Dictionary<int, Font> bySize in atlases)
+        foreach (Dictionary<int, Sheet> bySize in atlases)
         {
-            foreach (Font f in bySize.Values) Raylib.UnloadFont(f);
+            foreach (Sheet f in bySize.Values) Raylib.UnloadFont(f.Font);
             bySize.Clear();
         }
     }
