@@ -27,8 +27,8 @@ public sealed class TextAndQuadTests
             IReadOnlyList<UiGraphic> all = ui.Canvas.Graphics;
             for (int i = 0; i < all.Count; i++) all[i].Build(quads, FallbackFontMetrics.Instance);
         }
-        Pass();
-        Pass();
+        // Enough passes first for the JIT to settle its tiers, which may allocate on this thread.
+        for (int i = 0; i < 300; i++) Pass();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) Pass();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
