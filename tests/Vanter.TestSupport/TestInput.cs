@@ -3,25 +3,21 @@ using Vanter.Engine.Input;
 
 namespace Vanter.TestSupport;
 
-/// <summary>Input a test sets directly between frames: virtual buttons and axes, keys, touches and mouse movement.</summary>
+/// <summary>Input a test sets directly between frames: virtual buttons and axes, keys, pad buttons, mouse and touches.</summary>
 public sealed class TestInput : IInputDevice
 {
     public readonly HashSet<string> Buttons = new();
     public readonly Dictionary<string, float> Axes = new();
     public readonly HashSet<KeyCode> Keys = new();
     public readonly List<Touch> Touches = new();
+    public readonly HashSet<GamepadButton> Pad = new();
+    public readonly bool[] MouseButtons = new bool[3];
     public Vector2 MouseDelta;
 
-    /// <summary>Where the mouse is (null leaves the position alone); moving it also reports the movement.</summary>
-    public Vector2? Mouse;
+    /// <summary>Where the mouse is, pixels from the bottom-left; null reports none. Moving it also reports the movement.</summary>
+    public Vector2? MousePosition;
 
-    /// <summary>The left mouse button held.</summary>
-    public bool LeftButton;
-
-    /// <summary>Gamepad buttons held; any held button connects the pad.</summary>
-    public readonly HashSet<GamepadButton> Pad = new();
-
-    private Vector2 lastMouse;
+    private Vector2? lastMouse;
 
     public TestInput Hold(string button)
     {
@@ -48,9 +44,11 @@ public sealed class TestInput : IInputDevice
         Axes.Clear();
         Keys.Clear();
         Touches.Clear();
-        MouseDelta = Vector2.Zero;
-        LeftButton = false;
         Pad.Clear();
+        Array.Clear(MouseButtons);
+        MouseDelta = Vector2.Zero;
+        MousePosition = null;
+        lastMouse = null;
     }
 
     public void Sample(RawInput raw, float time)
@@ -59,15 +57,16 @@ public sealed class TestInput : IInputDevice
         foreach (var kv in Axes) raw.VirtualAxes[kv.Key] = kv.Value;
         foreach (KeyCode k in Keys) raw.Keys[(int)k] = true;
         raw.Touches.AddRange(Touches);
-        raw.MouseDelta = MouseDelta;
-        raw.MouseButtons[0] |= LeftButton;
         foreach (GamepadButton b in Pad) raw.GamepadButtons[(int)b] = true;
-        if (Pad.Count > 0) raw.GamepadConnected = true;
-        if (Mouse is Vector2 m)
+        raw.GamepadConnected |= Pad.Count > 0;
+        for (int i = 0; i < MouseButtons.Length; i++) raw.MouseButtons[i] |= MouseButtons[i];
+        raw.MouseDelta = MouseDelta;
+        if (MousePosition is Vector2 p)
         {
-            raw.MousePosition = m;
-            raw.MouseDelta += m - lastMouse;
-            lastMouse = m;
+            raw.MousePosition = p;
+            raw.HasMousePosition = true;
+            if (lastMouse is Vector2 was) raw.MouseDelta += p - was;
+            lastMouse = p;
         }
     }
 }

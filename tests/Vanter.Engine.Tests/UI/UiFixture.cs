@@ -23,7 +23,7 @@ internal sealed class UiFixture : IDisposable
             s.Width = width;
             s.Height = height;
         });
-        Dev.Mouse = Vector2.Zero;
+        Dev.MousePosition = Vector2.Zero;
     }
 
     public TestInput Dev => game.Input;
@@ -51,10 +51,10 @@ internal sealed class UiFixture : IDisposable
     /// <summary>Clicks the mouse at a screen point over two frames (down, then up).</summary>
     public void Click(Vector2 at)
     {
-        Dev.Mouse = at;
-        Dev.LeftButton = true;
+        Dev.MousePosition = at;
+        Dev.MouseButtons[0] = true;
         Frame();
-        Dev.LeftButton = false;
+        Dev.MouseButtons[0] = false;
         Frame();
     }
 
