@@ -10,10 +10,19 @@ public static class PedestrianModel
 
     public static CrowdModel Shared => model.Value;
 
+    /// <summary>Up to these distances, metres, the near and the middle detail are drawn; the far one beyond.</summary>
+    public const float NearDistance = 9f, MiddleDistance = 20f;
+
     private static CrowdModel Make()
     {
         SkeletonDefinition skeleton = SkeletonDefinition.Humanoid(PedestrianBody.Height);
-        return new CrowdModel("Pedestrian", PedestrianBody.Build(), PedestrianBody.SlotCount)
+        CrowdLod[] lods =
+        [
+            new(NearDistance, PedestrianBody.Build(PedestrianBody.Near)),
+            new(MiddleDistance, PedestrianBody.Build(PedestrianBody.Middle)),
+            new(float.PositiveInfinity, PedestrianBody.Build(PedestrianBody.Far)),
+        ];
+        return new CrowdModel("Pedestrian", lods, PedestrianBody.SlotCount)
             .Add(CrowdClips.MakeWalk(), skeleton)
             .Add(CrowdClips.MakeDown(), skeleton)
             .Add(CrowdClips.MakeGetUp(), skeleton);

@@ -20,7 +20,7 @@ internal sealed unsafe class CrowdDraw : IDisposable
     // A member's bounding sphere about its middle, metres: generous for an arm flung out while falling.
     private const float Radius = 1.3f;
 
-    private readonly Dictionary<CrowdModel, ModelBuffers> models = new();
+    private readonly Dictionary<CrowdLod, ModelBuffers> models = new();
     private readonly BonePose[] bones = new BonePose[HumanBones.Count];
     private Material material = Raylib.LoadMaterialDefault();
 
@@ -50,8 +50,9 @@ internal sealed unsafe class CrowdDraw : IDisposable
             if (a.model is not CrowdModel model || a.Current is null || !cam.Draws(a.Object.Layer)) continue;
             Vector3 at = a.Placement.Position;
             Vector3 middle = at + Vector3.UnitY * 0.9f * a.build.Y;
-            if (Vector3.Distance(middle, eye) - Radius > crowd.DrawDistance || !cone.Sees(middle, Radius)) continue;
-            Add(Buffers(model), a, at);
+            float distance = Vector3.Distance(middle, eye);
+            if (distance - Radius > crowd.DrawDistance || !cone.Sees(middle, Radius)) continue;
+            Add(Buffers(model.Lods[model.LodFor(distance)]), a, at);
             Drawn++;
         }
         Shader.ApplyMaterial(null, bakedUv: false);
@@ -65,7 +66,7 @@ internal sealed unsafe class CrowdDraw : IDisposable
         b.Grow();
         Matrix4x4 root = Matrix4x4.CreateScale(a.build) * Matrix4x4.CreateFromQuaternion(a.Placement.Rotation) * Matrix4x4.CreateTranslation(at);
         for (int bone = 0; bone < bones.Length; bone++) if (b.UsesBone[bone]) bones[bone] = a.Bone(bone);
-        IReadOnlyList<CrowdPart> parts = b.Model.Parts;
+        IReadOnlyList<CrowdPart> parts = b.Lod.Parts;
         for (int p = 0; p < parts.Count; p++)
         {
             BonePose pose = bones[(int)parts[p].Bone];
@@ -77,9 +78,9 @@ internal sealed unsafe class CrowdDraw : IDisposable
         b.Count++;
     }
 
-    private ModelBuffers Buffers(CrowdModel model)
+    private ModelBuffers Buffers(CrowdLod lod)
     {
-        if (!models.TryGetValue(model, out ModelBuffers? b)) models[model] = b = new ModelBuffers(model);
+        if (!models.TryGetValue(lod, out ModelBuffers? b)) models[lod] = b = new ModelBuffers(lod);
         return b;
     }
 
@@ -89,25 +90,25 @@ internal sealed unsafe class CrowdDraw : IDisposable
         Shader.Dispose();
     }
 
-    /// <summary>A model's parts on the GPU and this frame's instance matrices, one array per part.</summary>
+    /// <summary>A level of detail's parts on the GPU and this frame's instance matrices, one array per part.</summary>
     private sealed class ModelBuffers : IDisposable
     {
-        public readonly CrowdModel Model;
+        public readonly CrowdLod Lod;
         public readonly Mesh[] Gpu;
         public readonly bool[] UsesBone = new bool[HumanBones.Count];
         public Matrix4x4[][] Transforms;
         public int Count;
 
-        public ModelBuffers(CrowdModel model)
+        public ModelBuffers(CrowdLod lod)
         {
-            Model = model;
-            Gpu = new Mesh[model.Parts.Count];
-            Transforms = new Matrix4x4[model.Parts.Count][];
+            Lod = lod;
+            Gpu = new Mesh[lod.Parts.Count];
+            Transforms = new Matrix4x4[lod.Parts.Count][];
             for (int p = 0; p < Gpu.Length; p++)
             {
-                Gpu[p] = GpuMesh.Upload(model.Parts[p].Mesh);
+                Gpu[p] = GpuMesh.Upload(lod.Parts[p].Mesh);
                 Transforms[p] = new Matrix4x4[64];
-                UsesBone[(int)model.Parts[p].Bone] = true;
+                UsesBone[(int)lod.Parts[p].Bone] = true;
             }
         }
 
