@@ -19,10 +19,13 @@ public static class PedestrianBody
     /// <summary>The rest height the pedestrians' clips are baked for, metres.</summary>
     public const float Height = 1.75f;
 
-    /// <summary>Shape resolution of one level: round shapes (segments, rings), limbs (segments, cap rings).</summary>
+    /// <summary>
+    /// Shape resolution of one level: round shapes (segments, rings), limbs (segments, cap rings); without
+    /// <see cref="Detail.Small"/> limbs are plain spindles and the neck and hands are left out.
+    /// </summary>
     public readonly record struct Detail(int Segments, int Rings, int LimbSegments, int LimbCaps, bool Small);
 
-    public static readonly Detail Near = new(10, 6, 7, 2, true), Middle = new(6, 4, 5, 1, true), Far = new(4, 2, 4, 1, false);
+    public static readonly Detail Near = new(10, 6, 7, 2, true), Middle = new(6, 3, 5, 2, false), Far = new(4, 2, 4, 1, false);
 
     private static readonly Color Cloth = Color.White;
 
@@ -44,8 +47,9 @@ public static class PedestrianBody
         void Limb(MeshBuilder b, Vector3 from, Vector3 to, float r0, float r1, Paint paint)
         {
             if (q.Small) Capsule(b, from * s, to * s, r0 * s, r1 * s, paint, q.LimbSegments, 1, q.LimbCaps);
-            else Ellipsoid(b, (from + to) * 0.5f * s, new Vector3(r0, (to - from).Length() * 0.5f + r1, r0) * s,
-                Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(to - from)), paint, q.Segments, q.Rings);
+            // A spindle pinches at its ends, so it is drawn a little fuller than the limb's taper.
+            else Ellipsoid(b, (from + to) * 0.5f * s, new Vector3(1.2f * (r0 + r1) * 0.5f, (to - from).Length() * 0.5f + r1, 1.2f * (r0 + r1) * 0.5f) * s,
+                Quat.FromToRotation(Vector3.UnitY, Vector3.Normalize(to - from)), paint, q.LimbSegments, q.LimbCaps + 1);
         }
 
         Add(HumanBone.Hips, Legs, b => Round(b, new Vector3(0f, -0.03f, 0f), new Vector3(0.16f, 0.12f, 0.11f), plain));

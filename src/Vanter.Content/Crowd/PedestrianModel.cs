@@ -11,7 +11,7 @@ public static class PedestrianModel
     public static CrowdModel Shared => model.Value;
 
     /// <summary>Up to these distances, metres, the near and the middle detail are drawn; the far one beyond.</summary>
-    public const float NearDistance = 9f, MiddleDistance = 20f;
+    public const float NearDistance = 8f, MiddleDistance = 18f;
 
     private static CrowdModel Make()
     {
