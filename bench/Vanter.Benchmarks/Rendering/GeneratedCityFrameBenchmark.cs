@@ -17,6 +17,8 @@ namespace Vanter.Benchmarks.Rendering;
 /// looking along it. Needs a display: run under xvfb-run -a.
 /// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
 /// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
+/// With <see cref="Traffic"/> off the vehicles are switched off after loading: the difference is what traffic costs a
+/// frame (goal: under 1.5 ms).
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -29,6 +31,9 @@ public class GeneratedCityFrameBenchmark
 
     [Params(View.Rooftop, View.Street)]
     public View Where { get; set; }
+
+    [Params(true, false)]
+    public bool Traffic { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -46,6 +51,9 @@ public class GeneratedCityFrameBenchmark
             host.Services.Set(new SpawnPoint(new Vector3(street.Rect.Center.X + 2f, 0.2f, street.Rect.Center.Y), heading));
         }
         host.LoadScene(Scenes.City);
+        if (!Traffic)
+            foreach (SceneObject o in host.CurrentScene!.FindObject("Traffic")!.Placement.Children.Select(c => c.Object))
+                o.SetActive(false);
         window = new DesktopWindow(host, new LaunchOptions { Scene = 1, FixedDt = 1f / 60f }, input);
         // Let the camera settle behind the hero before measuring.
         for (int i = 0; i < 60; i++) window.RunFrame();

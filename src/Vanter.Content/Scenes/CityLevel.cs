@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Traffic;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -15,6 +16,7 @@ public static class CityLevel
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
+        TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
 
@@ -24,10 +26,10 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam);
+        return new Built(data, hero, cam, traffic);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)
