@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
+using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Core;
@@ -19,6 +20,7 @@ public static class CityLevel
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+        Game.CarChasing chase = GetawayCar.Build(scene, data);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -26,10 +28,10 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam, traffic);
+        return new Built(data, hero, cam, traffic, chase);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

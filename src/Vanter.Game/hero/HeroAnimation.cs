@@ -25,6 +25,8 @@ internal static class HeroAnimation
     public static readonly int RollLand = AnimatorHash.Of("Roll_Land");
     public static readonly int JumpGlide = AnimatorHash.Of("Jump_Glide");
     public static readonly int Web = AnimatorHash.Of("Web");
+    public static readonly int ToCar = AnimatorHash.Of("ToCar");
+    public static readonly int CarLand = AnimatorHash.Of("CarLand");
 
     public static readonly int TagEndGlide = AnimatorHash.Of("EndGlide");
     public static readonly int TagZip = AnimatorHash.Of("Zip");

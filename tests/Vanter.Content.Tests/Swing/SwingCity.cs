@@ -36,5 +36,16 @@ internal sealed class SwingCity : IDisposable
         for (int i = 0; i < n; i++) Host.Step(Dt);
     }
 
+    /// <summary>Steps until the condition holds; false when it did not within the time.</summary>
+    public bool Until(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt); i++)
+        {
+            Host.Step(Dt);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
     public void Dispose() => Host.Dispose();
 }
