@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Prefs { get; init; }
     public Content.Scenes.SpawnPoint? Spawn { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -37,6 +38,7 @@ public sealed record LaunchOptions
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
           --spawn X,Y,Z[,H]    start the player there in the city, facing heading H degrees
+          --version            print the game's version and exit
           --help               this text
         """;
 
@@ -58,6 +60,7 @@ public sealed record LaunchOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
+                case "--version": o = o with { Version = true }; continue;
             }
             if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn"))
             {

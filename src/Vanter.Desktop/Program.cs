@@ -29,6 +29,11 @@ public static class Program
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine($"vanter {GameVersion.Current}");
+            return 0;
+        }
         if (!o.Headless && !DisplayCheck.HasDisplay(env))
         {
             stderr.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -43,6 +48,8 @@ public static class Program
         }
 
         using var fileLog = new FileLogSink(FileLogSink.DefaultPath());
+        // Every run in the file starts with the version, so a log sent with a bug report says what was played.
+        fileLog.Write(LogLevel.Info, $"vanter {GameVersion.Current}");
         var log = new Log(new ConsoleLogSink(), fileLog);
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);

@@ -22,6 +22,10 @@ public static class TitleScene
         {
             Text = "press Space, Enter or A to swing into the city", HeightFraction = 0.4f, Size = 0.035f, Color = new Color(0.7f, 0.74f, 0.8f),
         });
+        scene.CreateObject("Version").AddComponent(new TitleText
+        {
+            Text = $"version {GameVersion.Current}", HeightFraction = 0.04f, Size = 0.022f, Color = new Color(0.45f, 0.48f, 0.54f),
+        });
         scene.CreateObject("Start").AddComponent<PressToStart>();
     }
 }

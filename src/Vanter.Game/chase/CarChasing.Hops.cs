@@ -6,8 +6,6 @@ namespace Vanter.Game;
 
 public sealed partial class CarChasing
 {
-    public const string CarRCenter = "CarR_Center", CarLCenter = "CarL_Center", CarRMove = "CarR_Move", CarLMove = "CarL_Move";
-
     /// <summary>
     /// A side hop request: <paramref name="a"/> the stick pushed left, <paramref name="d"/> pushed right. Starts the hop
     /// and returns the hero animation to play, or "" when nothing starts (a move runs, or no hop from this spot).
@@ -16,7 +14,8 @@ public sealed partial class CarChasing
     {
         if (!Decide(a, d, out bool right, out bool center)) return "";
         StartRoutine(_Move_(right, center));
-        return center ? right ? CarRCenter : CarLCenter : right ? CarRMove : CarLMove;
+        return center ? right ? HeroAnimation.CarChase.RightCenter : HeroAnimation.CarChase.LeftCenter
+            : right ? HeroAnimation.CarChase.RightMove : HeroAnimation.CarChase.LeftMove;
     }
 
     /// <summary>The decision of <see cref="_Move"/> without starting anything.</summary>

@@ -7,7 +7,6 @@ namespace Vanter.Game;
 
 public sealed partial class CarChasing
 {
-    public const string CarFinal = "Car_Final";
     private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
 
     /// <summary>Starts the takedown unless a move runs; <see cref="action"/> is set before this returns.</summary>
@@ -41,7 +40,7 @@ public sealed partial class CarChasing
         // 2. Back to the centre first.
         if (currentPos != 0)
         {
-            string back = currentPos == 1 ? CarRCenter : CarLCenter;
+            int back = currentPos == 1 ? HeroAnimation.CarChase.RightCenterHash : HeroAnimation.CarChase.LeftCenterHash;
             anim?.CrossFadeInFixedTime(back, 0.1f, layer);
             currentPos = 0;
             while (t <= 1f)
@@ -50,12 +49,11 @@ public sealed partial class CarChasing
                 SetHelper(Parabola(start, Point(0), 0.8f, t));
                 yield return null;
             }
-            int backHash = AnimatorHash.Of(back);
-            if (anim is not null) yield return Wait.Until(() => !anim.GetCurrentState(layer).IsName(backHash) && !anim.IsInTransition(layer));
+            if (anim is not null) yield return Wait.Until(() => !anim.GetCurrentState(layer).IsName(back) && !anim.IsInTransition(layer));
         }
 
         // 3-4. The takedown pose and both lines readied.
-        anim?.CrossFadeInFixedTime(CarFinal, 0.2f, layer);
+        anim?.CrossFadeInFixedTime(HeroAnimation.CarChase.FinalHash, 0.2f, layer);
         yield return null;
         foreach (WebAnimation? line in new[] { _LHand, _RHand })
         {
@@ -83,7 +81,7 @@ public sealed partial class CarChasing
             {
                 _vanter.handFixs = 2;
                 if (!shot) { shot = true; _vanter._sounds?.WebZipSounds(0f); }
-                anim?.SetBool(HeroAnimation.SwingMirror, true);
+                anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, true);
             }
             if (t > 0.6f)
             {
@@ -114,7 +112,7 @@ public sealed partial class CarChasing
                 if (_LHand is not null) _LHand.grapple = true;
                 _vanter?._sounds?.WebSwingSounds();
                 camMode = 1;
-                anim?.SetBool(HeroAnimation.SwingMirror, false);
+                anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, false);
                 if (_vanter is not null) _vanter.handFixs = 0;
             }
             else if (t > 0.4f && t < 0.9f && _vanter is not null)
@@ -127,7 +125,7 @@ public sealed partial class CarChasing
 
         // 8-9. The right line anchors too, and the car brakes.
         if (_vanter is not null) _vanter.handFixs = 2;
-        anim?.SetBool(HeroAnimation.SwingMirror, true);
+        anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, true);
         yield return Wait.Seconds(0.45f);
         if (_RHandEvent != 1)
         {

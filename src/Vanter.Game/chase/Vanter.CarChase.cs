@@ -58,8 +58,8 @@ public sealed partial class Vanter
         float distance = car._helper is null ? 0f : Vector3.Distance(Placement.Position, car._helper.Position);
         // The zip's progress divides by this: a hero already on the spot would make it zero.
         carChaseSpeed = MathF.Max(MathF.Min(distance / 30f, 1.6f), MinCarChaseSpeed);
-        anim?.SetBool(HeroAnimation.SwingMirror, false);
-        anim?.Play(HeroAnimation.ToCar, CarChaseLayer);
+        anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, false);
+        anim?.Play(HeroAnimation.CarChase.ToCarHash, CarChaseLayer);
         _sounds?.WebZipSounds(0.1f);
         Placement.SetParent(car.Placement, keepWorld: true);
     }
@@ -74,8 +74,8 @@ public sealed partial class Vanter
             return;
         }
 
-        if (anim is not null && anim.GetCurrentState(CarChaseLayer).IsName(HeroAnimation.ToCar) && !anim.IsInTransition(CarChaseLayer))
-            anim.Play(HeroAnimation.CarLand, CarChaseLayer);
+        if (anim is not null && anim.GetCurrentState(CarChaseLayer).IsName(HeroAnimation.CarChase.ToCarHash) && !anim.IsInTransition(CarChaseLayer))
+            anim.Play(HeroAnimation.CarChase.CarLandHash, CarChaseLayer);
         Placement.Position = spot;
         Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(0f, car.Placement.EulerAngles.Y, 0f), 10f * dt);
 
@@ -107,7 +107,7 @@ public sealed partial class Vanter
         if (jumpInput && !car.action)
         {
             CurrentState = state.Air;
-            anim?.CrossFadeInFixedTime(JumpFront, 0.1f);
+            anim?.CrossFadeInFixedTime(HeroAnimation.Air.JumpFrontHash, 0.1f);
             TakeOff(jumpHeight, 0.1f);
             Placement.SetParent(null, keepWorld: true);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Game.Tests.city;
+using Vanter.TestSupport;
 
 namespace Vanter.Game.Tests.chase;
 
@@ -13,10 +14,10 @@ public class CarChasingTests
         new(-0.7f, 1.5f, -1), new(0.7f, 1.5f, -1), new(-2, 0, -7),
     ];
 
-    private static (LoopScene, CarChasing) Car(Vector3[]? loop = null)
+    private static (TestGame, CarChasing) Car(Vector3[]? loop = null)
     {
         CarChasing car = null!;
-        var s = new LoopScene(scene =>
+        var s = LoopScene.Start(scene =>
         {
             NPCWaypoints path = LoopScene.Loop(scene, loop ?? [new(0, 0, 0), new(0, 0, 2000), new(20, 0, 2000), new(20, 0, 0), new(0, 0, 0)], 5f);
             SceneObject enemy = scene.CreateObject("Enemy");
@@ -50,7 +51,7 @@ public class CarChasingTests
     [MemberData(nameof(Hops))]
     public void EachHopStartsFromItsSpot(int from, bool left, bool right, string name, int to)
     {
-        (LoopScene s, CarChasing car) = Car();
+        (TestGame s, CarChasing car) = Car();
         using (s)
         {
             car.currentPos = from;
@@ -68,7 +69,7 @@ public class CarChasingTests
     [InlineData(false, 5)]
     public void ASideHopLandsOnItsSpotAndFreesTheCar(bool right, int spot)
     {
-        (LoopScene s, CarChasing car) = Car();
+        (TestGame s, CarChasing car) = Car();
         using (s)
         {
             car._Move(!right, right);
@@ -84,7 +85,7 @@ public class CarChasingTests
     [Fact]
     public void TheTakedownRunsOnceSlowsTimeStopsTheCarAndRemovesTheEnemy()
     {
-        (LoopScene s, CarChasing car) = Car();
+        (TestGame s, CarChasing car) = Car();
         using (s)
         {
             car._FinalMove();
@@ -115,7 +116,7 @@ public class CarChasingTests
     [Fact]
     public void ResetPutsTheHelperBackInTheCentre()
     {
-        (LoopScene s, CarChasing car) = Car();
+        (TestGame s, CarChasing car) = Car();
         using (s)
         {
             car._Move(false, true);
@@ -131,7 +132,7 @@ public class CarChasingTests
     [Fact]
     public void TheCarDrivesItsLoopAtItsSpeed()
     {
-        (LoopScene s, CarChasing car) = Car();
+        (TestGame s, CarChasing car) = Car();
         using (s)
         {
             s.Frames(60);
@@ -145,7 +146,7 @@ public class CarChasingTests
     [Fact]
     public void ACarOnALoopWithoutLengthStaysPut()
     {
-        (LoopScene s, CarChasing car) = Car([new(5, 0, 5), new(5, 0, 5), new(5, 0, 5)]);
+        (TestGame s, CarChasing car) = Car([new(5, 0, 5), new(5, 0, 5), new(5, 0, 5)]);
         using (s)
         {
             s.Frames(30);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Jobs;
+using Vanter.TestSupport;
 
 namespace Vanter.Game.Tests.city;
 
@@ -11,7 +12,7 @@ public class FollowerTests
     {
         Vector3[] points = [new(0, 0, 0), new(400, 0, 0), new(400, 0, 10), new(0, 0, 10), new(0, 0, 0)];
         Vehicle a = null!, b = null!;
-        using var s = new LoopScene(scene =>
+        using var s = LoopScene.Start(scene =>
         {
             NPCWaypoints loop = LoopScene.Loop(scene, points, 3f);
             a = scene.CreateObject("A").AddComponent(new Vehicle { waypoints = loop, speed = 8f, _r = 10f });
@@ -30,7 +31,7 @@ public class FollowerTests
     public void PausingTheClockFreezesAVehicle()
     {
         Vehicle v = null!;
-        using var s = new LoopScene(scene =>
+        using var s = LoopScene.Start(scene =>
             v = scene.CreateObject("V").AddComponent(new Vehicle { waypoints = LoopScene.Loop(scene, LoopScene.Square(), 2f), speed = 3f }));
         s.Frames(10);
         s.Host.Clock.TimeScale = 0f;
@@ -49,7 +50,7 @@ public class FollowerTests
     {
         Vector3[] points = distinctPoints == 2 ? [new(0, 0, 0), new(5, 0, 0)] : [new(1, 0, 1), new(1, 0, 1), new(1, 0, 1), new(1, 0, 1)];
         Vehicle v = null!;
-        using var s = new LoopScene(scene =>
+        using var s = LoopScene.Start(scene =>
             v = scene.CreateObject("V", new Vector3(7, 0, 7), Quaternion.Identity).AddComponent(new Vehicle { waypoints = LoopScene.Loop(scene, points, 2f) }));
         s.Frames(20);
         Assert.Equal(new Vector3(7, 0, 7), v.Placement.Position);
@@ -60,7 +61,7 @@ public class FollowerTests
     public void SerialAndParallelMovesGiveTheSamePlacements()
     {
         OptimizedWaypoint w = null!;
-        using var s = new LoopScene(scene =>
+        using var s = LoopScene.Start(scene =>
         {
             var template = new Template("Follower", t =>
             {
@@ -96,7 +97,7 @@ public class FollowerTests
     public void TheStressTestShowsItsTimeAsALabel()
     {
         OptimizedWaypoint w = null!;
-        using var s = new LoopScene(scene =>
+        using var s = LoopScene.Start(scene =>
             w = scene.CreateObject("Stress").AddComponent(new OptimizedWaypoint
             {
                 points = LoopScene.Square(), turnDistance = 1f, count = 50,
