@@ -3,6 +3,7 @@ using Vanter.Content.City;
 using Vanter.Content.Scenes;
 using Vanter.Content.Swing;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
 using Vanter.Engine.Rendering;
@@ -34,7 +35,7 @@ public static class GetawayCar
         body.Layer = CityLayers.CityDecor;
         body.AddComponent(new MeshRenderer { Mesh = GetawayModel.Body(), Material = material });
         AddWheels(scene, car, material);
-        SceneObject smoke = Smoke(scene, car, material);
+        ParticleSystem smoke = Smoke(scene, car);
         SceneObject enemy = GetawayEnemy.Build(scene, GameLayers.Enemy, car.Placement, GetawayValues.EnemySpot);
 
         CarChasing chasing = car.AddComponent(new CarChasing
@@ -74,19 +75,29 @@ public static class GetawayCar
         }
     }
 
-    private static SceneObject Smoke(Scene scene, SceneObject car, Material material)
+    /// <summary>Grey smoke rolling back from the rear wheels, thickening and fading as it spreads.</summary>
+    private static ParticleSystem Smoke(Scene scene, SceneObject car)
     {
-        SceneObject smoke = scene.CreateObject("Brake Smoke", car.Placement);
-        Mesh puff = MeshPrimitives.Sphere(0.5f, 8, 6, new Color(0.82f, 0.82f, 0.8f));
-        var puffs = new Placement[6];
-        for (int i = 0; i < puffs.Length; i++)
+        SceneObject o = scene.CreateObject("Brake Smoke", car.Placement);
+        o.Placement.LocalPosition = new Vector3(0f, 0.2f, -1.45f);
+        o.Placement.LocalRotation = Quat.Euler(-10f, 180f, 0f);
+        return o.AddComponent(new ParticleSystem
         {
-            SceneObject p = scene.CreateObject("Puff", smoke.Placement);
-            p.AddComponent(new MeshRenderer { Mesh = puff, Material = material, CastShadows = false });
-            puffs[i] = p.Placement;
-        }
-        smoke.AddComponent(new SmokePuffs { puffs = puffs });
-        smoke.SetActive(false);
-        return smoke;
+            PlayOnAwake = false,
+            Looping = true,
+            MaxParticles = 300,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new MinMax(0.8f, 1.6f),
+            StartSpeed = new MinMax(1f, 3f),
+            StartSize = new MinMax(0.5f, 0.9f),
+            StartColor = new Color(0.8f, 0.8f, 0.78f, 0.6f),
+            SizeOverLifetime = Curve.Line(0f, 1f, 1f, 3.5f),
+            ColorOverLifetime = ColorGradient.FadeOut(new Color(0.85f, 0.85f, 0.83f, 0.6f)),
+            Drag = 1.5f,
+            GravityModifier = -0.05f,
+            Emission = { RateOverTime = 90f },
+            Shape = { Kind = ShapeKind.Edge, Length = 1.7f, RandomizeDirection = 0.3f },
+            Look = { Blend = ParticleBlend.Alpha },
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
@@ -31,8 +32,8 @@ public sealed partial class CarChasing : Component
     public Curve CarEngineCurve = Curve.Constant(1f);
     public Placement? carBody;
 
-    /// <summary>Brake smoke: shown while it plays.</summary>
-    public SceneObject? smoke;
+    /// <summary>Brake smoke.</summary>
+    public ParticleSystem? smoke;
     public Vector3 startRot;
     public Placement? _helper;
     public Placement? _moveHelper;
@@ -109,7 +110,12 @@ public sealed partial class CarChasing : Component
         if (enemyPull == 1 && Enemy() is { } enemy)
             enemy.Placement.LocalPosition = Vec.Lerp(enemy.Placement.LocalPosition, Point(7), 2f * dt);
         if (carStopping) carSpeedMultiplier = Mathx.Lerp(carSpeedMultiplier, 1f, 0.6f * dt);
-        smoke?.SetActive(carSpeedMultiplier > 0f && carSpeedMultiplier < 0.9f);
+        bool smoking = carSpeedMultiplier > 0f && carSpeedMultiplier < 0.9f;
+        if (smoke is not null && smoking != smoke.IsPlaying)
+        {
+            if (smoking) smoke.Play();
+            else smoke.Stop();
+        }
     }
 
     /// <summary>Puts the hero's spot back in the centre, with the riding view.</summary>

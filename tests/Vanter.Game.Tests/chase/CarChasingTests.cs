@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 using Vanter.Game.Tests.city;
 using Vanter.TestSupport;
@@ -28,6 +29,7 @@ public class CarChasingTests
             {
                 points = Spots, enemies = [enemy], waypoint = path, speed = 10f, carBody = body.Placement,
                 CarSpeedCure = new Curve(new Keyframe(0f, 0f, 1f, 1f), new Keyframe(0.8f, 1f), new Keyframe(1f, 1f)),
+                smoke = o.AddComponent(new ParticleSystem { PlayOnAwake = false }),
             });
         });
         s.Frames(2);
@@ -91,12 +93,15 @@ public class CarChasingTests
             car._FinalMove();
             Assert.True(car.action);
             Assert.Equal("", car._Move(false, true));
-            bool slowed = false;
+            bool slowed = false, smoked = false;
             for (int i = 0; i < 60 * 12 && !car.already; i++)
             {
                 s.Frames(1);
                 slowed |= MathF.Abs(s.Host.Clock.TimeScale - 0.65f) < 1e-4f;
+                smoked |= car.smoke!.IsPlaying;
             }
+            Assert.True(smoked, "brake smoke while the car slows");
+            Assert.False(car.smoke!.IsPlaying, "no smoke once it stands");
             Assert.True(car.already);
             Assert.False(car.action);
             Assert.True(slowed, "time ran at 0.65 during the pull");
