@@ -9,6 +9,8 @@ public static class Scenes
     public const int Title = 0;
     public const int City = 1;
     public const int Crawler = 2;
+    public const int WaypointStress = 3;
+    public const int CarChaseRig = 4;
 
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterAll(GameHost host)
@@ -17,5 +19,7 @@ public static class Scenes
         host.Scenes.Register(Title, "Title", TitleScene.Build);
         host.Scenes.Register(City, "City", s => CityLevel.Build(s));
         host.Scenes.Register(Crawler, "Crawler", s => CrawlerScene.Build(s));
+        host.Scenes.Register(WaypointStress, "Waypoint Stress", s => WaypointStressScene.Build(s));
+        host.Scenes.Register(CarChaseRig, "Car Chase Rig", s => CarChaseRigScene.Build(s));
     }
 }

@@ -38,7 +38,8 @@ public static class TrafficBuilder
             loops.Add(loop);
             float length = Length(city.TrafficLoops[i]);
             int count = Math.Max(1, (int)MathF.Round(length / spacing));
-            bool busRoute = length > 600f && random.Value < 0.5f;
+            // The long ring round the city and every fifth block run a bus.
+            bool busRoute = length > 600f || i % 5 == 3;
             // One speed per loop keeps its gaps; a loop with a bus keeps to the bus's pace.
             float speed = random.Range(TrafficValues.MinSpeed, TrafficValues.MaxSpeed) * (busRoute ? TrafficValues.BusSpeedFactor : 1f);
             for (int k = 0; k < count; k++)
