@@ -38,7 +38,7 @@ public static class WaypointStressScene
             turnDistance = 30f, count = Followers, template = template, useJobs = true,
         });
 
-        SceneObject cam = scene.CreateObject("Main Camera", new Vector3(0f, 260f, -260f), Quat.Euler(45f, 0f, 0f));
+        SceneObject cam = scene.CreateObject("Main Camera", new Vector3(0f, 45f, -175f), Quat.Euler(22f, 0f, 0f));
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent(new Camera { FieldOfView = 60f, FarClipPlane = 1500f });
 
