@@ -99,6 +99,7 @@ public sealed partial class CarChasing
         if (_RHand is not null) _RHand.webEndLengthMultiplier = 3f;
         if (_vanter is not null) _vanter.handFixs = 0;
         Time.TimeScale = 0.65f;
+        slowMotion = true;
 
         // 7. Second leap; the left line anchors on the body.
         start = _helper?.LocalPosition ?? Vector3.Zero;
@@ -140,6 +141,7 @@ public sealed partial class CarChasing
 
         // 10-11. Full speed again while the car comes to a stand; then the lines go loose and the enemy is gone.
         Time.TimeScale = 1f;
+        slowMotion = false;
         yield return Wait.Seconds(4.5f);
         if (_vanter is not null)
         {
@@ -154,6 +156,15 @@ public sealed partial class CarChasing
         _vanter?.speedLines?.Object.SetActive(true);
         action = false;
         already = true;
+    }
+
+    // True while the takedown holds the game in slow motion.
+    private bool slowMotion;
+
+    /// <summary>A scene left mid-takedown must not leave the whole game slowed.</summary>
+    protected override void OnDestroy()
+    {
+        if (slowMotion) Time.TimeScale = 1f;
     }
 
     private void SetHelper(Vector3 local)

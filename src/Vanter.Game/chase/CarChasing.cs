@@ -126,11 +126,16 @@ public sealed partial class CarChasing : Component
         camMode = 0;
     }
 
-    /// <summary>An arc from start to end peaking <paramref name="height"/> above the straight line at t = 0.5.</summary>
+    /// <summary>
+    /// An arc from start to end peaking <paramref name="height"/> above the straight line at t = 0.5. The arc is held to
+    /// t in 0..1 like the rest: a hop's last step overshoots t = 1 by up to one frame, which would otherwise sink the
+    /// hero below the spot by an amount that depends on the frame rate.
+    /// </summary>
     public static Vector3 Parabola(Vector3 start, Vector3 end, float height, float t)
     {
         Vector3 flat = Vec.Lerp(start, end, t);
-        float y = Mathx.Lerp(start.Y, end.Y, t) + 4f * height * t - 4f * height * t * t;
+        float a = Mathx.Clamp01(t);
+        float y = Mathx.Lerp(start.Y, end.Y, t) + 4f * height * a - 4f * height * a * a;
         return new Vector3(flat.X, y, flat.Z);
     }
 

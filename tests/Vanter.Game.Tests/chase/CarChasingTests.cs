@@ -15,10 +15,10 @@ public class CarChasingTests
         new(-0.7f, 1.5f, -1), new(0.7f, 1.5f, -1), new(-2, 0, -7),
     ];
 
-    private static (TestGame, CarChasing) Car(Vector3[]? loop = null)
+    private static (TestGame, CarChasing) Car(Vector3[]? loop = null, float dt = TestGame.DefaultDt)
     {
         CarChasing car = null!;
-        var s = LoopScene.Start(scene =>
+        var s = LoopScene.Start(dt, scene =>
         {
             NPCWaypoints path = LoopScene.Loop(scene, loop ?? [new(0, 0, 0), new(0, 0, 2000), new(20, 0, 2000), new(20, 0, 0), new(0, 0, 0)], 5f);
             SceneObject enemy = scene.CreateObject("Enemy");
@@ -118,6 +118,39 @@ public class CarChasingTests
         }
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 120f)]
+    public void TheCarAndAHopPlayTheSameAtAnyFrameRate(float dt)
+    {
+        (TestGame s, CarChasing car) = Car(dt: dt);
+        (TestGame r, CarChasing reference) = Car();
+        using (s)
+        using (r)
+        {
+            car._Move(false, true);
+            reference._Move(false, true);
+            s.RunFor(2.5f);
+            r.RunFor(s.Now - r.Now);
+            Assert.True(Vector3.Distance(reference.Placement.Position, car.Placement.Position) < 0.25f, $"{reference.Placement.Position} {car.Placement.Position} at {s.Now} {r.Now}");
+            Assert.False(car.action);
+            Assert.True(Vector3.Distance(reference._helper!.LocalPosition, car._helper!.LocalPosition) < 0.05f);
+        }
+    }
+
+    [Fact]
+    public void LeavingTheSceneMidTakedownRestoresFullSpeed()
+    {
+        (TestGame s, CarChasing car) = Car();
+        using (s)
+        {
+            car._FinalMove();
+            Assert.True(s.Until(() => s.Host.Clock.TimeScale < 1f, 5f));
+            s.Host.LoadScene(0);
+            Assert.Equal(1f, s.Host.Clock.TimeScale);
+        }
+    }
+
     [Fact]
     public void ResetPutsTheHelperBackInTheCentre()
     {
@@ -163,10 +196,11 @@ public class CarChasingTests
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 2f)]
     [InlineData(1f, 0f)]
+    [InlineData(1.05f, 0f)]
     public void TheHopArcPeaksHalfWay(float t, float y)
     {
         Vector3 p = CarChasing.Parabola(Vector3.Zero, new Vector3(2, 0, 0), 2f, t);
         Assert.Equal(y, p.Y, 4);
-        Assert.Equal(2f * t, p.X, 4);
+        Assert.Equal(2f * MathF.Min(t, 1f), p.X, 4);
     }
 }

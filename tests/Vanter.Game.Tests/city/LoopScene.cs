@@ -12,6 +12,8 @@ internal static class LoopScene
 
     public static TestGame Start(Action<Scene> build) => new(build, seed: 3);
 
+    public static TestGame Start(float dt, Action<Scene> build) => new(build, seed: 3, dt: dt);
+
     public static NPCWaypoints Loop(Scene s, Vector3[] points, float turnDistance) =>
         s.CreateObject("Loop").AddComponent(new NPCWaypoints { _wayPoints = points, turnDistance = turnDistance });
 }
