@@ -11,11 +11,11 @@ public static class RigController
     {
         var c = new AnimatorController();
         AnimatorLayer layer = c.AddLayer("Base");
-        AnimatorState idle = layer.AddState(HeroAnimation.CarChase.RigIdle, SystemClips.CarRide());
+        AnimatorState idle = layer.AddState(HeroAnimation.CarChaseRig.Idle, SystemClips.CarRide());
         layer.DefaultState = idle;
         foreach (AnimationClip clip in new[] { SystemClips.CarRMove(), SystemClips.CarLMove(), SystemClips.CarRCenter(), SystemClips.CarLCenter() })
             layer.AddState(clip.Name, clip).AddTransition(idle).AtExitTime(0.9f).InSeconds(0.15f);
-        layer.AddState(HeroAnimation.CarChase.RigWeb, SystemClips.CarFinal());
+        layer.AddState(HeroAnimation.CarChaseRig.Web, SystemClips.CarFinal());
         return c;
     }
 }

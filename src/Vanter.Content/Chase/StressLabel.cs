@@ -1,4 +1,4 @@
-using Vanter.Content.Scenes;
+using Vanter.Engine.Rendering;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Game;

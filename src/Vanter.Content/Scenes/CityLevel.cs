@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.Chase;
 using Vanter.Content.City;
+using Vanter.Content.Hero;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
@@ -24,11 +25,10 @@ public static class CityLevel
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
-        SceneObject cam = rig.Camera.Object;
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
-        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam, traffic, chase);
+        CameraRig.AddTrace(scene, rig);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 
     public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);

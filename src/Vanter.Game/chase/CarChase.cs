@@ -50,7 +50,7 @@ public sealed class CarChase : Component
 
     private IEnumerator Begin()
     {
-        anim?.Play(HeroAnimation.CarChase.RigIdle);
+        anim?.Play(HeroAnimation.CarChaseRig.Idle);
         Place(0);
         yield return Wait.Seconds(0.09f);
     }
@@ -124,7 +124,7 @@ public sealed class CarChase : Component
             line.damper = 20f;
             line.moveStrength = 25f;
         }
-        anim?.Play(HeroAnimation.CarChase.RigWeb);
+        anim?.Play(HeroAnimation.CarChaseRig.Web);
         Place(0);
         yield return Wait.Seconds(0.09f);
         yield return Leap(1, 0.3f, 1f, false);

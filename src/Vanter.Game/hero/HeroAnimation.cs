@@ -154,10 +154,13 @@ public static class HeroAnimation
         public const string LeftMove = "CarL_Move";
         public const string RightMove = "CarR_Move";
         public const string Final = "Car_Final"; public static readonly int FinalHash = H(Final);
+    }
 
-        // The rehearsal rig's own controller: a riding idle, the four hops, and "Web" for its takedown.
-        public const string RigIdle = "CarZ_Idle";
-        public const string RigWeb = "Web";
+    /// <summary>The car-chase rehearsal rig's own one-layer controller: a riding idle, the car-chase hops and "Web" for its takedown.</summary>
+    public static class CarChaseRig
+    {
+        public const string Idle = "CarZ_Idle";
+        public const string Web = "Web";
     }
 
     /// <summary>Layer 7: zips to perches, the perch and the crouch.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Input;
+using Vanter.Engine.Rendering;
 using Vanter.Game;
 using Vanter.TestSupport;
 
