@@ -1,20 +1,23 @@
-using Vanter.Engine.Rendering;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
+using Vanter.Engine.UI;
 using Vanter.Game;
 
 namespace Vanter.Content.Chase;
 
-/// <summary>Shows the follower stress test's move time on screen, and flips it between parallel and serial on T.</summary>
+/// <summary>Flips the follower stress test between parallel and serial on T, and says which way it runs.</summary>
 public sealed class StressLabel : Component
 {
     public OptimizedWaypoint? stress;
-    public TitleText? label;
+    public TextLabel? label;
 
     protected override void Update()
     {
         if (stress is null || label is null) return;
         if (InputSystem.Of(Host)?.GetKeyDown(KeyCode.T) ?? false) stress.ToggleJobs();
-        label.Text = $"{stress.count} followers, {(stress.useJobs ? "parallel" : "serial")}: {stress.ms}   (T switches)";
+        label.Text = stress.useJobs ? Parallel : Serial;
     }
+
+    private const string Parallel = "moved by the parallel job (T: serial)";
+    private const string Serial = "moved one by one on the main thread (T: parallel)";
 }

@@ -3,6 +3,7 @@ using Vanter.Content.Chase;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.UI;
 using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
@@ -42,10 +43,22 @@ public static class WaypointStressScene
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent(new Camera { FieldOfView = 60f, FarClipPlane = 1500f });
 
-        SceneObject ui = scene.CreateObject("Timing");
-        TitleText label = ui.AddComponent(new TitleText { HeightFraction = 0.93f, Size = 0.04f });
-        ui.AddComponent(new StressLabel { stress = stress, label = label });
+        Canvas canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        stress.ms = Line(canvas, "Timing", 0.95f, 30f);
+        TextLabel mode = Line(canvas, "Mode", 0.9f, 20f);
+        mode.Object.AddComponent(new StressLabel { stress = stress, label = mode });
         TraceFields.Of(scene).Add("ms", () => stress.LastMilliseconds);
         return stress;
+    }
+
+    // A centred line across the top of the screen at a height given as a fraction from the bottom.
+    private static TextLabel Line(Canvas canvas, string name, float height, float size)
+    {
+        SceneObject o = canvas.Scene.CreateObject(name, canvas.Placement);
+        RectTransform rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = new System.Numerics.Vector2(0f, height);
+        rt.AnchorMax = new System.Numerics.Vector2(1f, height);
+        rt.SizeDelta = new System.Numerics.Vector2(0f, size * 1.4f);
+        return o.AddComponent(new TextLabel { FontSize = size, Color = Color.White, Alignment = TextAnchor.MiddleCenter, Wrap = false, RaycastTarget = false });
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Jobs;
+using Vanter.Engine.UI;
 
 namespace Vanter.Game;
 
@@ -21,8 +22,8 @@ public sealed class OptimizedWaypoint : Component
     public float totalDistance;
     public float turnDistance;
 
-    /// <summary>The last frame's move time, "1.23ms"; the scene shows it.</summary>
-    public string ms = "";
+    /// <summary>Shows the last frame's move time, "1.23ms".</summary>
+    public TextLabel? ms;
     public int count = 200;
     public Template? template;
     private readonly List<OptimizedWaypointFollow> follows = new();
@@ -34,6 +35,9 @@ public sealed class OptimizedWaypoint : Component
 
     /// <summary>Milliseconds the last frame's move took (real time, not game time: it measures the machine).</summary>
     public double LastMilliseconds { get; private set; }
+
+    /// <summary>The text last shown in <see cref="ms"/> and logged.</summary>
+    public string Timing { get; private set; } = "";
 
     public IReadOnlyList<OptimizedWaypointFollow> Follows => follows;
 
@@ -83,8 +87,9 @@ public sealed class OptimizedWaypoint : Component
         long r0 = Stopwatch.GetTimestamp();
         Move(Time.Now);
         LastMilliseconds = Stopwatch.GetElapsedTime(r0).TotalMilliseconds;
-        ms = Format(LastMilliseconds);
-        Log.Debug(ms);
+        Timing = Format(LastMilliseconds);
+        if (ms is not null) ms.Text = Timing;
+        Log.Debug(Timing);
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Input;
-using Vanter.Engine.Rendering;
+using Vanter.Content.Chase;
+using Vanter.Engine.UI;
 using Vanter.Game;
 using Vanter.TestSupport;
 
@@ -19,15 +20,15 @@ public class DevelopmentScenesTests
         Vector3 first = stress.Follows[0].Placement.Position;
         game.Frames(10);
         Assert.NotEqual(first, stress.Follows[0].Placement.Position);
-        TitleText label = game.Scene.FindFirst<TitleText>()!;
-        Assert.Contains("parallel", label.Text);
-        Assert.EndsWith("ms   (T switches)", label.Text);
+        Assert.Matches(@"^\d+\.\d\dms$", stress.ms!.Text);
+        TextLabel label = game.Scene.FindFirst<StressLabel>()!.label!;
+        Assert.StartsWith("moved by the parallel job", label.Text);
         game.Input.Keys.Add(KeyCode.T);
         game.Frames(1);
         game.Input.Keys.Remove(KeyCode.T);
         game.Frames(1);
         Assert.False(stress.useJobs);
-        Assert.Contains("serial", label.Text);
+        Assert.StartsWith("moved one by one", label.Text);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public class FollowerTests
                 template = new Template("F", t => t.CreateObject("F")),
             }));
         s.Frames(3);
-        Assert.Matches(@"^\d+\.\d\dms$", w.ms);
+        Assert.Matches(@"^\d+\.\d\dms$", w.Timing);
         Assert.All(w.Follows, f => Assert.NotEqual(Vector3.Zero, f.Placement.Position));
     }
 }
