@@ -26,6 +26,8 @@ public static class HeroSpawner
         RunSpeeds = 9f,
         jumpHeight = 12f,
         crawl = { layerMask = 1 << CityLayers.City },
+        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+        carAndVanterCheck = 1 << CityLayers.City,
     };
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
