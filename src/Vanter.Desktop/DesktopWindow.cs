@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vanter.Desktop.Audio;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
@@ -10,7 +12,7 @@ namespace Vanter.Desktop;
 
 /// <summary>
 /// The game's window: feeds the window's devices to the input system, steps the game through <see cref="GameLoop"/> and
-/// draws each frame. Audio is never opened here, so a machine without a sound device is fine.
+/// draws each frame; opens the sound device unless muted (a machine without one runs silent).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly GameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly Overlay overlay = new();
+    private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
     private int targetFps = -1;
     private double drawMs;
@@ -38,6 +41,11 @@ public sealed class DesktopWindow : IDisposable
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
         loop = new GameLoop(host);
+        if (!options.Mute && RaylibAudioOutput.Open(host.Log) is RaylibAudioOutput device)
+        {
+            audio = device;
+            AudioSystem.Of(host).Output = device;
+        }
     }
 
     public GameLoop Loop => loop;
@@ -128,6 +136,11 @@ public sealed class DesktopWindow : IDisposable
         closed = true;
         if (scaled is RenderTexture2D s) Raylib.UnloadRenderTexture(s);
         renderer.Dispose();
+        if (audio is not null)
+        {
+            AudioSystem.Of(host).Output = new OfflineAudioOutput();
+            audio.Dispose();
+        }
         Raylib.CloseWindow();
     }
 }

@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public float? FixedDt { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+    public bool Mute { get; init; }
     public string? InputScript { get; init; }
     public string? Trace { get; init; }
     public string? Prefs { get; init; }
@@ -34,6 +35,7 @@ public sealed record LaunchOptions
           --dt S               fixed frame time in seconds instead of real time
           --screenshot F.png   write the last frame to a PNG file
           --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
+          --mute               open no sound device (headless runs never open one)
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
@@ -59,6 +61,7 @@ public sealed record LaunchOptions
             {
                 case "--fullscreen": o = o with { Fullscreen = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
+                case "--mute": o = o with { Mute = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
                 case "--version": o = o with { Version = true }; continue;
             }

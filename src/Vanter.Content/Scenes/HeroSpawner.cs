@@ -40,8 +40,6 @@ public static class HeroSpawner
         Swing.HeroWebs.Attach(vanter);
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
         scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
 
         if (spawn is null)
