@@ -36,6 +36,9 @@ public static class HeroAudio
             _fight = bank.FightTheme,
             volume = MusicVolume,
         });
+        TraceFields t = TraceFields.Of(scene);
+        t.Add("music", () => music.start);
+        t.Add("fightMusic", () => music.fight);
         return (sounds, music);
     }
 }
