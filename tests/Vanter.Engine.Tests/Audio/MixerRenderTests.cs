@@ -58,11 +58,12 @@ public class MixerRenderTests
     {
         using var rig = new AudioRig();
         AudioSource s = rig.Source(AudioRig.Constant(1f), Vector3.Zero);
-        s.PlayDelayed(0.25f);
+        // Not a whole number of frame blocks: the onset falls inside one.
+        s.PlayDelayed(12345f / AudioRig.Rate);
         Assert.True(s.isPlaying, "a source waiting out its delay counts as playing");
         rig.Seconds(0.5f);
-        Assert.Equal(AudioRig.Rate / 4, rig.Onset());
-        Assert.Equal(AudioRig.Rate / 4, s.OnsetFrame);
+        Assert.Equal(12345, rig.Onset());
+        Assert.Equal(12345, s.OnsetFrame);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Vanter.Game.Tests.audio;
+namespace Vanter.Game.Tests.Audio;
 
 public class BackgroundMusicTests
 {

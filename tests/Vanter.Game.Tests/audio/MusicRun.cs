@@ -1,6 +1,6 @@
 using Vanter.Engine.Audio;
 
-namespace Vanter.Game.Tests.audio;
+namespace Vanter.Game.Tests.Audio;
 
 /// <summary>A music player with stand-in tracks, asked every frame for the main and fight themes as the hero asks.</summary>
 internal sealed class MusicRun : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 
-namespace Vanter.Game.Tests.audio;
+namespace Vanter.Game.Tests.Audio;
 
 public class VanterSoundsTests
 {
