@@ -12,7 +12,7 @@ public static class HeroAudio
 
     public static (VanterSounds Sounds, BackgroundMusic Music) Build(Scene scene)
     {
-        SoundBank bank = SoundBank.Of(scene.Host);
+        SoundBank bank = SoundBank.Get();
         SceneObject o = scene.CreateObject("Hero Sounds");
         AudioSource wind = o.AddComponent(new AudioSource { clip = bank.Wind, loop = true, volume = 0f, playOnAwake = true });
         VanterSounds sounds = o.AddComponent(new VanterSounds

@@ -1,12 +1,11 @@
 using Vanter.Content.Audio.Music;
 using Vanter.Engine.Audio;
-using Vanter.Engine.Core;
 
 namespace Vanter.Content.Audio;
 
 /// <summary>
-/// Every clip the game plays, synthesized once per run and kept by the host so a scene reload does not build them
-/// again. The pieces are independent, so they are built side by side on worker threads.
+/// Every clip the game plays, synthesized once per run, so a scene reload does not build them again. The pieces are
+/// independent, so they are built side by side on worker threads.
 /// </summary>
 public sealed class SoundBank
 {
@@ -25,23 +24,14 @@ public sealed class SoundBank
     /// <summary>Milliseconds the build took.</summary>
     public double BuildMilliseconds { get; private set; }
 
-    /// <summary>Starts building the bank in the background, so it is ready by the time the scene wants it.</summary>
-    public static void Prepare(GameHost host)
-    {
-        if (host.Services.Get<SoundBank>() is null && host.Services.Get<Task<SoundBank>>() is null)
-            host.Services.Set(Task.Run(Build));
-    }
+    // The clips never change once built and every host would build the same ones, so one process shares them.
+    private static readonly Lazy<Task<SoundBank>> Shared = new(() => Task.Run(Build));
 
-    /// <summary>The host's bank, waiting for a background build if one is under way.</summary>
-    public static SoundBank Of(GameHost host)
-    {
-        SoundBank? bank = host.Services.Get<SoundBank>();
-        if (bank is not null) return bank;
-        bank = host.Services.Get<Task<SoundBank>>()?.Result ?? Build();
-        host.Services.Remove<Task<SoundBank>>();
-        host.Services.Set(bank);
-        return bank;
-    }
+    /// <summary>Starts building the bank in the background, so it is ready by the time a scene wants it.</summary>
+    public static void Prepare() => _ = Shared.Value;
+
+    /// <summary>The bank, waiting for the background build if it is still under way.</summary>
+    public static SoundBank Get() => Shared.Value.Result;
 
     public static SoundBank Build()
     {

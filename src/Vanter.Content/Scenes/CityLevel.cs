@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Content.Audio;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Hero;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
@@ -14,22 +15,20 @@ public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
-        SoundBank.Prepare(scene.Host);
+        SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
-        HeroAudio.Build(scene);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
-        SceneObject cam = rig.Camera.Object;
-        cam.AddComponent<AudioListener>();
+        rig.Camera.Object.AddComponent<AudioListener>();
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
-        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam);
+        CameraRig.AddTrace(scene, rig);
+        return new Built(data, hero, rig.Camera.Object);
     }
 
     public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);

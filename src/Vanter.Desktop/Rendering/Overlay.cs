@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Vanter.Content.Scenes;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
+using Vanter.Engine.Rendering;
 
 namespace Vanter.Desktop.Rendering;
 
