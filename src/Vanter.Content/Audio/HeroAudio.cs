@@ -8,11 +8,14 @@ namespace Vanter.Content.Audio;
 public static class HeroAudio
 {
     /// <summary>Music sits under the effects so web shots and hits stay clear.</summary>
-    public const float MusicVolume = 0.5f;
+    public const float MusicVolume = 0.35f;
 
     public static (VanterSounds Sounds, BackgroundMusic Music) Build(Scene scene)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         SoundBank bank = SoundBank.Get();
+        scene.Host.Log.Debug(FormattableString.Invariant(
+            $"audio: clips built in {bank.BuildMilliseconds:0} ms, waited {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms"));
         SceneObject o = scene.CreateObject("Hero Sounds");
         AudioSource wind = o.AddComponent(new AudioSource { clip = bank.Wind, loop = true, volume = 0f, playOnAwake = true });
         VanterSounds sounds = o.AddComponent(new VanterSounds
