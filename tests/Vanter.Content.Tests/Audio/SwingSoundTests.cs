@@ -11,7 +11,7 @@ namespace Vanter.Content.Tests.Audio;
 public class SwingSoundTests(ITestOutputHelper output)
 {
     [Fact]
-    public void EverySwingOfARunOffARoofFiresAWebShotThatIsHeardFromThatFrame()
+    public void EverySwingOfARunOffARoofFiresAWebShotThatIsHeardFromThatFrameAndTheThemeIsOn()
     {
         CityData data = CityGenerator.Generate(1);
         CityStreet street = data.Streets.First(s => s.Index == 14);
@@ -43,6 +43,8 @@ public class SwingSoundTests(ITestOutputHelper output)
             last = c.Hero.CurrentState;
             if (!started) continue;
             swings++;
+            BackgroundMusic music = c.Hero._music!;
+            Assert.True(music.isPlaying() && music._mainSource!.isPlaying, "the theme starts when the hero swings");
             AudioSource shot = sounds._webSwing!;
             Assert.Contains(shot.clip!, sounds.webSwingClips);
             Assert.Equal(frameStart, shot.OnsetFrame);
