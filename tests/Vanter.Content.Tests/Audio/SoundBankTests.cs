@@ -42,7 +42,7 @@ public class SoundBankTests
         Assert.True(Bank.WebShots.Length >= 3 && Bank.WebZips.Length >= 2 && Bank.WebStretches.Length >= 2 && Bank.Hits.Length >= 3);
         Assert.True(Bank.SwingEnds.Length >= 6, "the hero plays release sound 5");
         Assert.True(Bank.Misc.Length >= 4, "the car and the water play one-shots 0 to 3");
-        Assert.Equal(16f, Bank.MainTheme.Length, 2);
+        Assert.Equal(32f, Bank.MainTheme.Length, 2);
         foreach (AudioClip c in All())
         {
             float peak = c.Samples.Max(MathF.Abs);

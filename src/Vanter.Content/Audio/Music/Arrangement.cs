@@ -35,6 +35,13 @@ public sealed class Arrangement
         return this;
     }
 
+    /// <summary>Lays a shorter looped piece end to end across this one, so a groove repeats under a longer tune.</summary>
+    public void Tile(Arrangement loop)
+    {
+        float[] from = loop.Track.Samples;
+        for (int i = 0; i < Track.Length; i++) Track.Samples[i] += from[i % from.Length];
+    }
+
     public float At(int bar, int step) => (bar * 16 + step) * Sixteenth;
 
     /// <summary>A melody from <paramref name="bar"/> on, in steps of <paramref name="stepSixteenths"/> sixteenths; echoes trail a dotted eighth behind.</summary>

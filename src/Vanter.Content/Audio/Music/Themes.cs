@@ -4,8 +4,9 @@ using Vanter.Engine.Audio;
 namespace Vanter.Content.Audio.Music;
 
 /// <summary>
-/// The score. The main theme is a bright A-minor swing tune at 120 bpm that loops every 16 s, its outro lands on the
-/// home chord; the fight theme is a driving D-minor riff at 140 bpm.
+/// The score. The main theme is a bright A-minor swing tune at 120 bpm: an eight-bar groove under a sixteen-bar tune
+/// that climbs in its second half, looping every 32 s; its outro lands on the home chord. The fight theme is a driving
+/// D-minor riff at 140 bpm.
 /// </summary>
 public static class Themes
 {
@@ -14,8 +15,16 @@ public static class Themes
 
     public static AudioClip Main(Drums kit)
     {
-        var a = new Arrangement(120f, 8, kit, looped: true).Parts(120f, Rhythm, a => a.Pads(MainChords, 0, 0.32f), MelodyA, MelodyB);
-        return a.Track.Soften(1.2f).Normalize(0.8f).ToClip("main theme");
+        Arrangement groove = null!, tune = null!;
+        Parallel.Invoke(
+            () => groove = new Arrangement(120f, 8, kit, looped: true).Parts(120f, Rhythm, a => a.Pads(MainChords, 0, 0.32f)),
+            () => tune = new Arrangement(120f, 16, kit, looped: true).Parts(120f, MelodyA, MelodyB, MelodyC, MelodyD));
+        tune.Tile(groove);
+        // The second half lifts: open hats on the off-beats and a snare run into the top of the loop.
+        tune.Drum(kit.OpenHat, "--x---x---x---x-", 8, 8, 0.12f);
+        tune.Drum(kit.Snare, "--------o-x-oxoo", 15, 1, 0.3f);
+        tune.Drum(kit.Crash, "o---------------", 8, 1, 0.14f);
+        return tune.Track.Soften(1.2f).Normalize(0.8f).ToClip("main theme");
     }
 
     private static void Rhythm(Arrangement a)
@@ -34,10 +43,24 @@ public static class Themes
     private static void MelodyA(Arrangement a) =>
         a.Lead("E5:2 A4 C5 E5:2 D5 C5 | C5:3 A4 F4:2 A4 C5 | G4:2 C5 E5 G5:3 E5 | D5:4 - - B4 D5", 0, 0.3f);
 
+    private static readonly int[] ArpRhythm = [0, 2, 3, 5, 6, 8, 10, 11, 13, 14];
+
+    private static void MelodyC(Arrangement a)
+    {
+        a.Lead("A5:3 G5 E5:2 C5 D5 | C5:2 F5:2 A5:3 G5 | G5:2 E5 C5 G5:3 A5 | B5:4 A5:2 G5:2", 8, 0.28f);
+        a.Arpeggio(MainChords[..4], 8, 0.08f, ArpRhythm, 24);
+    }
+
+    private static void MelodyD(Arrangement a)
+    {
+        a.Lead("C6:3 B5 A5:2 E5 G5 | A5:2 F5:2 C5:3 D5 | D5:2 G5 F5 D5:2 B4 D5 | E5:4 B4:2 G#4:2", 12, 0.28f);
+        a.Arpeggio(MainChords[4..], 12, 0.1f, ArpRhythm);
+    }
+
     private static void MelodyB(Arrangement a)
     {
         a.Lead("E5:2 A5:2 G5 E5 C5 D5 | E5:3 C5 A4:2 C5 D5 | B4:2 D5:2 G5:2 F5 E5 | E5:4 D5:2 B4:2", 4, 0.3f);
-        a.Arpeggio(MainChords[4..], 4, 0.1f, [0, 2, 3, 5, 6, 8, 10, 11, 13, 14]);
+        a.Arpeggio(MainChords[4..], 4, 0.1f, ArpRhythm);
     }
 
     /// <summary>Two bars that turn home, then the A-minor chord rings out.</summary>
