@@ -63,7 +63,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return n;
     }
 
-    public void Write(ReadOnlySpan<float> stereo) => ring.Write(stereo);
+    public void Write(ReadOnlySpan<float> stereo)
+    {
+        // While the device sleeps keep no more than the usual lead, so it wakes to current sound, not a backlog.
+        if (stalled >= StallSeconds) stereo = stereo[..(2 * Math.Clamp(TargetFrames - ring.Buffered, 0, stereo.Length / 2))];
+        ring.Write(stereo);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames) => ring.Read((float*)buffer, (int)frames);
