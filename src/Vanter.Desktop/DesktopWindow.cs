@@ -3,10 +3,12 @@ using Raylib_cs;
 using Vanter.Desktop.Audio;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
+using Vanter.Desktop.UI;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.UI;
 
 namespace Vanter.Desktop;
 
@@ -21,6 +23,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly InputSystem input;
     private readonly GameLoop loop;
     private readonly SceneRenderer renderer;
+    private readonly UiRenderer ui;
     private readonly Overlay overlay = new();
     private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
@@ -40,6 +43,11 @@ public sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
+        var atlas = new UiAtlas();
+        var fonts = new UiFonts(host.Log, atlas);
+        host.Services.Set<IFontMetrics>(fonts);
+        ui = new UiRenderer(atlas, fonts, renderer);
+        if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
         if (!options.Mute && RaylibAudioOutput.Open(host.Log) is RaylibAudioOutput device)
         {
@@ -76,11 +84,15 @@ public sealed class DesktopWindow : IDisposable
         if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
-        if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);
+        if (host.CurrentScene is Scene shown)
+        {
+            renderer.DrawImages(shown, dpi, rh);
+            ui.Draw(shown, rw, rh, dpi);
+        }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
             : "";
-        overlay.Draw(host.CurrentScene, input, dpi, rw, rh, stats);
+        overlay.Draw(stats);
         if (screenshot is not null) Screenshot.Save(screenshot);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
@@ -135,7 +147,9 @@ public sealed class DesktopWindow : IDisposable
         if (closed) return;
         closed = true;
         if (scaled is RenderTexture2D s) Raylib.UnloadRenderTexture(s);
+        ui.Dispose();
         renderer.Dispose();
+        host.Services.Remove<IFontMetrics>();
         if (audio is not null)
         {
             AudioSystem.Of(host).Output = new OfflineAudioOutput();

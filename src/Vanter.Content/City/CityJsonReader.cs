@@ -52,6 +52,12 @@ public static class CityJsonReader
             c.Perches.Add(new PerchSpot(B(p, "single"), V(p.GetProperty("point")), V(p.GetProperty("point2")), E<PerchKind>(p, "kind"), I(p, "building")));
         foreach (JsonElement t in Items(r, "targets"))
             c.Targets.Add(new MissionTarget(t.GetProperty("name").GetString()!, V(t.GetProperty("position")), B(t, "onRoof"), I(t, "building")));
+        foreach (JsonElement g in Items(r, "enemyGroups"))
+        {
+            JsonElement[] members = Items(g, "members").ToArray();
+            c.EnemyGroups.Add(new EnemyGroup(I(g, "index"), E<EnemyPlace>(g, "place"), V(g.GetProperty("center")),
+                Array.ConvertAll(members, m => V(m.GetProperty("position"))), Array.ConvertAll(members, m => F(m, "heading")), I(g, "building")));
+        }
         return c;
     }
 

@@ -66,6 +66,18 @@ public static class CityJsonWriter
         {
             w.WriteString("name", t.Name); V(w, "position", t.Position); w.WriteBoolean("onRoof", t.OnRoof); w.WriteNumber("building", t.Building);
         });
+        Array(w, "enemyGroups", c.EnemyGroups, (w, g) =>
+        {
+            w.WriteNumber("index", g.Index); w.WriteString("place", g.Place.ToString()); V(w, "center", g.Center); w.WriteNumber("building", g.Building);
+            w.WriteStartArray("members");
+            for (int i = 0; i < g.Members.Length; i++)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", g.MemberName(i)); V(w, "position", g.Members[i]); w.WriteNumber("heading", g.Headings[i]);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
         w.WriteEndObject();
     }
 

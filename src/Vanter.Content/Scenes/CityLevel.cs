@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Content.Audio;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
 using Vanter.Content.Hero;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
@@ -21,6 +22,8 @@ public static class CityLevel
         ApplyLook(RenderSettings.Of(scene));
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+        EnemySpawner.Spawn(scene, data);
+        SpinBarrel.Place(scene, data, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
