@@ -37,6 +37,7 @@ public static class CityLevel
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
+        CrowdGroups.Spawn(scene, data, hero);
         return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 

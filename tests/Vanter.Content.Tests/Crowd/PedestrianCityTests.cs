@@ -42,7 +42,9 @@ public class PedestrianCityTests
         var dressed = shown.Select(o => o.GetComponent<CrowdAnimator>()!).ToArray();
         Assert.All(dressed, a => Assert.Equal(CrowdClips.Walk, a.CurrentClipName));
         Assert.True(dressed.Select(a => a.colors[PedestrianBody.Top]).Distinct().Count() > 2);
-        Assert.Equal(shown.Length, CrowdRegistry.Of(game.Scene).Members.Count(a => a.model == PedestrianModel.Shared));
+        // Hidden pool objects are not drawn.
+        IReadOnlyList<CrowdAnimator> drawn = CrowdRegistry.Of(game.Scene).Members;
+        Assert.All(m.Pool, o => Assert.Equal(o.ActiveSelf, drawn.Contains(o.GetComponent<CrowdAnimator>()!)));
     }
 
     [Theory]

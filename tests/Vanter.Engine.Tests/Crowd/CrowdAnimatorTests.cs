@@ -3,23 +3,13 @@ using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Crowd;
 using Vanter.Engine.Maths;
-using Vanter.Engine.Rendering;
 
 namespace Vanter.Engine.Tests.Crowd;
 
 /// <summary>Baked pose tables and the crowd player: clips by name, cross-fades, rates and finished events.</summary>
 public class CrowdAnimatorTests
 {
-    private static readonly SkeletonDefinition Skeleton = SkeletonDefinition.Humanoid();
-
-    private static CrowdModel Model()
-    {
-        var mesh = new MeshBuilder().Build("part");
-        return new CrowdModel("test", [new CrowdPart(HumanBone.Chest, mesh, 0)], 1)
-            .Add(new ClipBuilder("Walk", 1f, loop: true).Rotate(HumanBone.Spine, 0f, 0f).Rotate(HumanBone.Spine, 0.5f, 40f).Rotate(HumanBone.Spine, 1f, 0f).Build(), Skeleton)
-            .Add(new ClipBuilder("Down", 0.5f).Rotate(HumanBone.Spine, 0f, 90f).Build(), Skeleton)
-            .Add(new ClipBuilder("GetUp", 0.8f).Rotate(HumanBone.Spine, 0f, -30f).Build(), Skeleton);
-    }
+    private static CrowdModel Model() => CrowdFixtures.Model(down: 0.5f, getUp: 0.8f, spineBends: (40f, 90f, -30f));
 
     private static (TestGame Game, CrowdAnimator A, List<string> Finished) Member()
     {
