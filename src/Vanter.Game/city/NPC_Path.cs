@@ -110,7 +110,8 @@ public sealed class NPC_Path : Component
         _random = [];
     }
 
-    public Vector3 BCurve(Vector3 start, Vector3 end, Vector3 point, float time) => PathMath.BCurve(start, end, point, time);
+    public Vector3 BCurve(Vector3 start, Vector3 end, Vector3 point, float time) => WaypointLoop.BCurve(start, end, point, time);
 
-    public int LoopMath(int current, bool minus) => PathMath.LoopMath(current, minus, _points.Length);
+    /// <summary>The previous (<paramref name="minus"/>) or next point index on the loop, skipping the repeated point.</summary>
+    public int LoopMath(int current, bool minus) => WaypointLoop.LoopMath(current, minus ? -1 : 1, _points.Length);
 }

@@ -32,10 +32,6 @@ public sealed class PathJob : IJobParallelFor
         float p = (time + random[index]) * speed;
         float f = p - MathF.Floor(p);
         length[index] = f;
-        if (PathMath.Evaluate(points, dists, turnDistance, Math.Clamp(f, 0f, 1f) * totalDistance, out Vector3 at, out Quaternion facing))
-        {
-            position[index] = at;
-            rotation[index] = facing;
-        }
+        if (WaypointLoop.Evaluate(points, dists, turnDistance, totalDistance, f, out Vector3 at, ref rotation[index])) position[index] = at;
     }
 }

@@ -90,14 +90,14 @@ public class PathStepTests
     [InlineData(0, true, 3)]
     [InlineData(2, true, 1)]
     public void LoopMath_skips_the_repeated_point(int current, bool minus, int expected) =>
-        Assert.Equal(expected, PathMath.LoopMath(current, minus, 5));
+        Assert.Equal(expected, WaypointLoop.LoopMath(current, minus ? -1 : 1, 5));
 
     [Fact]
     public void BCurve_runs_from_start_through_the_corner_side_to_end()
     {
         Vector3 s = new(0, 0, 2), e = new(2, 0, 0), c = Vector3.Zero;
-        Assert.Equal(s, PathMath.BCurve(s, e, c, 0f));
-        Assert.Equal(e, PathMath.BCurve(s, e, c, 1f));
-        Assert.Equal(new Vector3(0.5f, 0, 0.5f), PathMath.BCurve(s, e, c, 0.5f));
+        Assert.Equal(s, WaypointLoop.BCurve(s, e, c, 0f));
+        Assert.Equal(e, WaypointLoop.BCurve(s, e, c, 1f));
+        Assert.Equal(new Vector3(0.5f, 0, 0.5f), WaypointLoop.BCurve(s, e, c, 0.5f));
     }
 }
