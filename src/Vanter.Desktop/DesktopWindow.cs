@@ -101,6 +101,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
 
+    /// <summary>Crowd members the last camera drew.</summary>
+    public int CrowdDrawn => renderer.CrowdDrawn;
+
     private void DrawScene(int rw, int rh, float dpi)
     {
         Raylib.ClearBackground(Color.Black);

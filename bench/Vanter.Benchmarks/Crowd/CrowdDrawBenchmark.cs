@@ -36,6 +36,7 @@ public class CrowdDrawBenchmark
         host.LoadScene(0);
         window = new DesktopWindow(host, new LaunchOptions { Scene = 0, FixedDt = 1f / 60f }, input);
         for (int i = 0; i < 30; i++) window.RunFrame();
+        if (window.CrowdDrawn != People) throw new InvalidOperationException($"{window.CrowdDrawn} of {People} people drawn: the view misses some");
     }
 
     private void Build(Scene s)
