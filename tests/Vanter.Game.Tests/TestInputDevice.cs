@@ -11,6 +11,7 @@ internal sealed class TestInputDevice : IInputDevice
     public readonly HashSet<KeyCode> Keys = new();
     public readonly List<Touch> Touches = new();
     public Vector2 MouseDelta;
+    public readonly HashSet<MouseButton> MouseButtons = new();
 
     public void Sample(RawInput raw, float time)
     {
@@ -19,5 +20,6 @@ internal sealed class TestInputDevice : IInputDevice
         foreach (KeyCode k in Keys) raw.Keys[(int)k] = true;
         raw.Touches.AddRange(Touches);
         raw.MouseDelta = MouseDelta;
+        foreach (MouseButton b in MouseButtons) raw.MouseButtons[(int)b] = true;
     }
 }

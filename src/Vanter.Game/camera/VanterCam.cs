@@ -132,7 +132,7 @@ public sealed partial class VanterCam : Component
 
         // 5-7.
         currentProperties = UpdateProperties();
-        Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(pitch + swingPitch, yaw, zee), dt * 10f);
+        Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(pitch + swingPitch, yaw, zee), Mathx.RateFactor(10f, dt));
         Placement.Position = OrbitPosition();
 
         // 8-9. Speed widens the view.

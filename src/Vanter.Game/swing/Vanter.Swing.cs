@@ -12,6 +12,12 @@ public sealed partial class Vanter
     private static readonly int[] SwingFailStates = Names("SwingFail", 3);
     private static readonly int GlideState = AnimatorHash.Of("Glide");
 
+    // The swing search sweeps its six cone angles once per 1/60 s of game time: twice in a 1/30 s frame, every other
+    // frame at 120 frames a second, so a fall finds its anchor at the same height at any frame rate.
+    private const float SearchesPerSecond = 60f;
+    private const float MaxSearchesPerFrame = 4f;
+    private float swingSearchCredit;
+
     /// <summary>
     /// The swing step, every frame: keeps up the chained-swing speed bonus, starts a swing when "Run"
     /// (<paramref name="input"/>) is held in a fall and the search finds an anchor, drives the arc while it lasts, and
@@ -51,12 +57,14 @@ public sealed partial class Vanter
         swing.SwingMechanism(Placement, out Vector3 pos, out Quaternion rot, out float time, directionInput,
             Mathx.Clamp01(inputDirSmooth.Length()), previous, m);
 
-        swingLerp = Mathx.Lerp(swingLerp, 1f, 0.5f * dt);
-        swingIKLerp = Mathx.Lerp(swingIKLerp, 1f, 5f * dt);
+        // Smoothed by frame time, so the hero is drawn onto the arc alike at any frame rate.
+        swingLerp = Mathx.Lerp(swingLerp, 1f, Mathx.RateFactor(0.5f, dt));
+        swingIKLerp = Mathx.Lerp(swingIKLerp, 1f, Mathx.RateFactor(5f, dt));
 
-        // At first the hero keeps falling, then it is drawn onto the arc.
-        characterController?.Move(Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, swingLerp));
-        Placement.Rotation = Quat.Lerp(Placement.Rotation, rot, swingLerp * 20f * dt);
+        // At first the hero keeps falling, then it is drawn onto the arc: swingLerp is the share of the way to the arc
+        // point taken in a 1/60 s frame.
+        characterController?.Move(Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, Mathx.FrameRateFraction(swingLerp, dt)));
+        Placement.Rotation = Quat.Lerp(Placement.Rotation, rot, Mathx.RateFactor(swingLerp * 20f, dt));
 
         float hh = time * 0.5f;
         if (swingStartNormal < -1f) swingStartNormal = hh;
@@ -82,7 +90,7 @@ public sealed partial class Vanter
         if (ground?.hit ?? false) return;
         if ((characterController?.Velocity.Y ?? 0f) >= -1f) return;
         if (Time.Now <= jumpCooldown) return;
-        Vector3 w = swing.WebAttachPoint(Placement);
+        Vector3 w = SearchForSwing();
         if (Vec.IsZero(w)) return;
 
         bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false;
@@ -112,6 +120,19 @@ public sealed partial class Vanter
             web.damper = Mathx.Lerp(12f, 10f, swing.tetherLengthNormalized);
             web.SPIRAL_WIDTH = 1f;
         }
+    }
+
+    private Vector3 SearchForSwing()
+    {
+        swingSearchCredit = MathF.Min(swingSearchCredit + Time.DeltaTime * SearchesPerSecond, MaxSearchesPerFrame);
+        // A hair under one, so 1/60 s frames search every frame despite rounding.
+        while (swingSearchCredit > 0.999f)
+        {
+            swingSearchCredit -= 1f;
+            Vector3 w = swing.WebAttachPoint(Placement);
+            if (!Vec.IsZero(w)) return w;
+        }
+        return Vector3.Zero;
     }
 
     private void StopSwing()

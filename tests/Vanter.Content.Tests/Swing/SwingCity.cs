@@ -6,7 +6,7 @@ using Vanter.Engine.Logging;
 
 namespace Vanter.Content.Tests.Swing;
 
-/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="SwingInput"/>; frames run at 1/60 s.</summary>
+/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="SwingInput"/>; frames run at 1/60 s unless a test says.</summary>
 internal sealed class SwingCity : IDisposable
 {
     public const float Dt = 1f / 60f;
@@ -31,9 +31,11 @@ internal sealed class SwingCity : IDisposable
     public Game.Vanter Hero => Level.Hero;
     public float Now => Host.Clock.Now;
 
+    public float FrameTime { get; set; } = Dt;
+
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Host.Step(Dt);
+        for (int i = 0; i < n; i++) Host.Step(FrameTime);
     }
 
     public void Dispose() => Host.Dispose();

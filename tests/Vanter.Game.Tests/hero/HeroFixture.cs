@@ -118,18 +118,21 @@ internal sealed class HeroFixture : IDisposable
         return c;
     }
 
+    /// <summary>The frame time <see cref="Frames"/> and <see cref="RunUntil"/> step by; 1/60 s unless a test sets it.</summary>
+    public float FrameTime { get; set; } = Dt;
+
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Host.Step(Dt);
+        for (int i = 0; i < n; i++) Host.Step(FrameTime);
     }
 
     /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
     public float RunUntil(Func<bool> condition, float maxSeconds)
     {
-        int frames = (int)(maxSeconds / Dt);
+        int frames = (int)(maxSeconds / FrameTime);
         for (int i = 0; i < frames; i++)
         {
-            Host.Step(Dt);
+            Host.Step(FrameTime);
             if (condition()) return Now;
         }
         return float.NaN;
