@@ -28,6 +28,9 @@ public sealed class CityScene
     /// <summary>The ground under streets and outskirts, and the raised slab of each block (same index as <see cref="CityData.Blocks"/>).</summary>
     public List<BoxCollider> GroundColliders { get; } = new();
 
+    /// <summary>The walls round the play area (<see cref="CityBounds.PlayArea"/>).</summary>
+    public List<BoxCollider> FenceColliders { get; } = new();
+
     public Material SolidMaterial { get; init; } = null!;
     public Material WaterMaterial { get; init; } = null!;
 

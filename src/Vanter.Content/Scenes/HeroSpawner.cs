@@ -38,6 +38,11 @@ public static class HeroSpawner
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
         Swing.HeroWebs.Attach(vanter);
+        hero.AddComponent(new WorldRecovery
+        {
+            isOutside = p => CityBounds.IsOutside(city, p),
+            safePoint = p => CityBounds.SafePointNear(city, p),
+        });
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
         scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();

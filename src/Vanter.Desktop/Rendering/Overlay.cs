@@ -3,10 +3,11 @@ using Raylib_cs;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
+using Vanter.Engine.Rendering;
 
 namespace Vanter.Desktop.Rendering;
 
-/// <summary>What is drawn over the 3D picture: title texts, the on-screen controls and the F3 statistics.</summary>
+/// <summary>What is drawn over the 3D picture: the scene's fade, title texts, the on-screen controls and the F3 statistics.</summary>
 internal sealed class Overlay
 {
     private readonly List<TitleText> titles = new();
@@ -18,6 +19,8 @@ internal sealed class Overlay
     public void Draw(Scene? scene, IInput? input, float dpi, int renderWidth, int renderHeight, string stats)
     {
         int w = (int)(renderWidth / dpi), h = (int)(renderHeight / dpi);
+        if (scene is not null && scene.Services.Get<ScreenFade>() is { Alpha: > 0f } fade)
+            Raylib.DrawRectangle(0, 0, w, h, SceneRenderer.ToRl(fade.Color with { A = fade.Alpha }));
         if (scene is not null) DrawTitles(scene, w, h);
         if (input is not null && input.OnScreen.Active) DrawControls(input.OnScreen, dpi, renderHeight);
         if (ShowStats)

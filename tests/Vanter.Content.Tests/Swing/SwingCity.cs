@@ -13,7 +13,8 @@ internal sealed class SwingCity : IDisposable
 
     public SwingCity(ulong seed = 1, SpawnPoint? spawn = null)
     {
-        Host = new GameHost(seed, log: Log.Memory(out _));
+        Host = new GameHost(seed, log: Log.Memory(out MemoryLogSink sink));
+        LogLines = sink;
         if (spawn is not null) Host.Services.Set(spawn);
         InputSystem.Install(Host, Input).SimulateTouchWithMouse = false;
         Host.Scenes.Register(Vanter.Content.Scenes.Scenes.City, "City", s =>
@@ -25,6 +26,7 @@ internal sealed class SwingCity : IDisposable
     }
 
     public GameHost Host { get; }
+    public MemoryLogSink LogLines { get; }
     public SwingInput Input { get; } = new();
     public CityLevel.Built Level { get; private set; } = null!;
     public HeroWebs.Kit Kit { get; private set; } = null!;
