@@ -37,6 +37,8 @@ public static class HeroSpawner
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
+        vanter.leftWebHold = Mannequin.Palm(left: true);
+        vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
         hero.AddComponent(new WorldRecovery
         {

@@ -8,6 +8,10 @@ public sealed partial class Vanter
 {
     private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
 
+    /// <summary>Where a web line leaves each hand, in that hand bone's space: the rig's palm, so the line starts in the glove.</summary>
+    public Vector3 leftWebHold = WebInHand;
+    public Vector3 rightWebHold = WebInHand;
+
     /// <summary>After the pose is final: the hand pose, then both web lines into the hands, aimed at the shared anchor.</summary>
     protected override void LateUpdate()
     {
@@ -16,15 +20,15 @@ public sealed partial class Vanter
         bool mirror = anim.GetBool(HeroAnimation.SwingMirror);
         Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
         Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
-        HoldWeb(web, primary);
-        HoldWeb(webR, secondary);
+        HoldWeb(web, primary, mirror ? rightWebHold : leftWebHold);
+        HoldWeb(webR, secondary, mirror ? leftWebHold : rightWebHold);
     }
 
-    private void HoldWeb(WebAnimation? line, Placement? hand)
+    private void HoldWeb(WebAnimation? line, Placement? hand, Vector3 hold)
     {
         if (line is null || hand is null || line.IsDestroyed) return;
         line.Placement.SetParent(hand, keepWorld: false);
-        line.Placement.LocalPosition = WebInHand;
+        line.Placement.LocalPosition = hold;
         line._end = swing.webAttachPoint;
     }
 }
