@@ -6,7 +6,8 @@ namespace Vanter.Desktop.Rendering;
 /// <summary>
 /// The sun's depth picture of the area around the camera, sampled by the lit shader to darken what the sun cannot see.
 /// Static geometry is drawn into a cached map that is redrawn only when the covered square moves a whole step (or the
-/// sun turns); moving casters are drawn each frame into a second map with the same view, which the shader also reads.
+/// sun turns); moving casters are drawn each frame into a second map with a tight view of their own around them (see
+/// <see cref="PlaceMoving"/>), which the shader also reads.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -52,6 +53,21 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World to the light's clip space, as the shader expects it (raylib's matrix order).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>World to the moving casters' light clip space (raylib's matrix order).</summary>
+    public Matrix4x4 MovingViewProjection { get; private set; }
+
+    /// <summary>Half the side of the square the moving map covers, in metres.</summary>
+    public float MovingHalfExtent { get; private set; }
+
+    /// <summary>The moving map's depth range in metres (its depth values are fractions of it).</summary>
+    public float MovingDepthRange => MovingBack + MovingReach;
+
+    // The moving map's eye sits this far back from its casters toward the sun, and sees this far past them: far enough
+    // for a hero high on a tower to throw his shadow onto the street.
+    private const float MovingBack = 20f;
+    private const float MovingReach = 400f;
+    private Vector3 movingCentre;
+
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public float HalfExtent { get; set; } = 120f;
 
@@ -90,15 +106,29 @@ internal sealed class ShadowMap : IDisposable
         StaticRedraws++;
     }
 
-    /// <summary>Starts drawing moving casters into their own map (cleared first).</summary>
+    /// <summary>
+    /// Aims the moving casters' map at the sphere round them (<paramref name="centre"/>, <paramref name="radius"/>): a square
+    /// only as wide as they are, so a texel is a few millimetres on a hero rather than a quarter of a metre.
+    /// </summary>
+    public void PlaceMoving(Vector3 centre, float radius)
+    {
+        movingCentre = centre;
+        MovingHalfExtent = radius;
+        Matrix4x4 view = Raymath.MatrixLookAt(centre - cachedSun * MovingBack, centre, Up);
+        MovingViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, MovingDepthRange));
+    }
+
+    /// <summary>Starts drawing moving casters into their own map (cleared first), with the view <see cref="PlaceMoving"/> set.</summary>
     public void BeginDynamic()
     {
-        Setup(fbo);
+        Setup(fbo, movingCentre - cachedSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange);
         Rlgl.ClearScreenBuffers();
         dynamicDrawn = true;
     }
 
-    private void Setup(uint target)
+    private void Setup(uint target) => Setup(target, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
+
+    private void Setup(uint target, Vector3 eye, Vector3 centre, float half, double near, double far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target);
@@ -106,10 +136,10 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0);
+        Rlgl.Ortho(-half, half, -half, half, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(cachedCentre - cachedSun * 600f, cachedCentre, Up));
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, centre, Up));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
     }
