@@ -21,7 +21,7 @@ public sealed class TraceWriter : IDisposable
     public void WriteFrame(GameHost host)
     {
         sb.Clear();
-        sb.Append("{\"time\":").Append(Num(host.Clock.Now)).Append(",\"frame\":").Append(host.Clock.FrameCount);
+        sb.Append("{\"time\":").Append(Num(host.Clock.PreciseNow)).Append(",\"frame\":").Append(host.Clock.FrameCount);
         if (host.CurrentScene is Scene scene)
         {
             sb.Append(",\"scene\":").Append(scene.Index);

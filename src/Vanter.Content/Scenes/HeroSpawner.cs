@@ -78,7 +78,7 @@ public static class HeroSpawner
         Animator? anim = v.Object.GetComponent<Animator>();
         if (anim is null) return;
         // The controller binds when the hero wakes, after this: trace every layer the hero addresses.
-        for (int layer = 0; layer <= v.AdditiveLayer; layer++)
+        for (int layer = 0; layer < HeroAnimation.LayerCount; layer++)
         {
             int l = layer;
             t.Add($"layer{l}", () => anim.GetCurrentState(l).Name);

@@ -1,11 +1,13 @@
-using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 
 namespace Vanter.Engine.Rendering;
 
 /// <summary>
-/// The anti-aliasing screen effect of the camera on the same object, switched on and off as a whole by
-/// <see cref="Component.Enabled"/>. The desktop renderer does not apply it yet.
+/// Edge smoothing (FXAA) of the camera on the same object, switched on and off as a whole by
+/// <see cref="Core.Component.Enabled"/>: one full-screen pass that blends along high-contrast edges.
 /// </summary>
-public sealed class AntiAliasingEffect : Component
+public sealed class AntiAliasingEffect : PostEffect
 {
+    public override PostPass Pass => PostPass.AntiAliasing;
+    public override float CostMilliseconds => 2f;
 }

@@ -4,7 +4,8 @@ namespace Vanter.Engine.Rendering;
 
 /// <summary>
 /// Render quality for the whole run, honoured by the renderer where it can: shadows and their resolution step, a texture
-/// size limit, a level-of-detail limit, the output resolution scale and the target frame rate.
+/// size limit, a level-of-detail limit, the output resolution scale, the target frame rate, the post effects' cost budget and the
+/// density of weather particles.
 /// </summary>
 public sealed class QualitySettings
 {
@@ -13,6 +14,8 @@ public sealed class QualitySettings
     private int textureLimit;
     private int lodLimit;
     private float resolutionScale = 1f;
+    private float postEffectBudget = float.PositiveInfinity;
+    private float particleDensity = 1f;
 
     private QualitySettings(GameHost host) => this.host = host;
 
@@ -46,6 +49,23 @@ public sealed class QualitySettings
     {
         get => resolutionScale;
         set => resolutionScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>
+    /// Milliseconds a frame the camera post effects may cost together (each states its own cost); passes that do not fit
+    /// are skipped. Infinite runs every enabled pass, 0 runs none.
+    /// </summary>
+    public float PostEffectBudget
+    {
+        get => postEffectBudget;
+        set => postEffectBudget = float.IsNaN(value) ? 0f : Math.Max(0f, value);
+    }
+
+    /// <summary>Share, 0 to 1, of each weather particle field's count that is simulated and drawn.</summary>
+    public float ParticleDensity
+    {
+        get => particleDensity;
+        set => particleDensity = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>The host's target frame rate (0 = unlimited).</summary>

@@ -120,7 +120,7 @@ public sealed partial class VanterCam : Component
 
         // 2. The speed vignette shakes the view a little.
         float vignette = vanter.speedLines?.Weight ?? 0f;
-        animator?.SetLayerWeight(1, Mathx.Clamp(vignette * 2f, 0f, 0.35f));
+        animator?.SetLayerWeight(HeroAnimation.CameraShake.SpeedIndex, Mathx.Clamp(vignette * 2f, 0f, 0.35f));
 
         // 3-4. Look input, then the clamp.
         if (!vanter.Cit && vanter.CurrentState != state.CarChasing && !lockYawPitch && InputManager.Instance(Scene) is { } im)

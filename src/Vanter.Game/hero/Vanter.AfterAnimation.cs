@@ -17,7 +17,7 @@ public sealed partial class Vanter
     {
         HandFix();
         if (anim is null) return;
-        bool mirror = anim.GetBool(HeroAnimation.SwingMirror);
+        bool mirror = anim.GetBool(HeroAnimation.Param.SwingMirrorHash);
         Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
         Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
         HoldWeb(web, primary, mirror ? rightWebHold : leftWebHold);

@@ -61,7 +61,7 @@ public sealed partial class Vanter
         if (!onGround) lastFall = fall;
 
         // 10. Falling timer.
-        if (AirCurrent().IsTag(HeroAnimation.TagFall))
+        if (AirCurrent().IsTag(HeroAnimation.Tag.FallHash))
         {
             fallingTimer += dt;
             if (speedLines is not null) speedLines.Weight = Mathx.Clamp01(Velocity() / 20f);
@@ -72,8 +72,8 @@ public sealed partial class Vanter
         }
 
         // 11-14.
-        anim?.SetBool(HeroAnimation.Fall, fall);
-        isFalling = AirCurrent().IsTag(HeroAnimation.TagFall) || AirNext().IsTag(HeroAnimation.TagFall);
+        anim?.SetBool(HeroAnimation.Param.FallHash, fall);
+        isFalling = AirCurrent().IsTag(HeroAnimation.Tag.FallHash) || AirNext().IsTag(HeroAnimation.Tag.FallHash);
         airSpeedMultiplier = Mathx.MoveTowards(airSpeedMultiplier, 1f, dt);
         SetLayerWeight(AdditiveLayer, fall ? 1f : 0f, fall ? 0.5f : 3f);
 
@@ -99,15 +99,15 @@ public sealed partial class Vanter
         if (anim is null) return;
         AnimatorStateInfo endCurrent = anim.GetCurrentState(SwingEndLayer);
         AnimatorStateInfo endNext = anim.GetNextState(SwingEndLayer);
-        isSwingEnd = !endCurrent.IsName(HeroAnimation.NullState) && !endNext.IsName(HeroAnimation.NullState);
+        isSwingEnd = !endCurrent.IsName(HeroAnimation.SwingEnd.IdleHash) && !endNext.IsName(HeroAnimation.SwingEnd.IdleHash);
 
         AnimatorStateInfo air = anim.GetCurrentState(AirLayer);
         AnimatorStateInfo airNext = anim.GetNextState(AirLayer);
-        isQuickZip = air.IsTag(HeroAnimation.TagZip) && !airNext.IsTag(HeroAnimation.TagJump) && !isWallCrash;
-        isPointLaunch = air.IsName(HeroAnimation.ZipPointJump);
-        isGroundLaunch = air.IsName(HeroAnimation.GroundPointJump);
-        isWallCrash = (air.IsName(HeroAnimation.WallCrashState) || airNext.IsName(HeroAnimation.WallCrashState)) &&
-                      !airNext.IsTag(HeroAnimation.TagJump);
+        isQuickZip = air.IsTag(HeroAnimation.Tag.ZipHash) && !airNext.IsTag(HeroAnimation.Tag.JumpHash) && !isWallCrash;
+        isPointLaunch = air.IsName(HeroAnimation.Air.ZipPointJumpHash);
+        isGroundLaunch = air.IsName(HeroAnimation.Air.GroundPointJumpHash);
+        isWallCrash = (air.IsName(HeroAnimation.Air.WallCrashHash) || airNext.IsName(HeroAnimation.Air.WallCrashHash)) &&
+                      !airNext.IsTag(HeroAnimation.Tag.JumpHash);
     }
 
     /// <summary>The stick turned into a flat world direction by the main camera's yaw; zero for a stick at rest.</summary>
@@ -127,10 +127,10 @@ public sealed partial class Vanter
     private bool FallingDecision(float dt)
     {
         if (CurrentState is state.Swinging or state.WallCralling or state.CarChasing) return false;
-        if (isSwingEnd && !(anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false)) return false;
+        if (isSwingEnd && !(anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false)) return false;
         if (ground?.hit ?? false) return false;
         if (CurrentState == state.ZipToPoint) return false;
-        bool fallParam = anim?.GetBool(HeroAnimation.Fall) ?? false;
+        bool fallParam = anim?.GetBool(HeroAnimation.Param.FallHash) ?? false;
         if (fallParam || CurrentState == state.Crouch) return fallParam && CurrentState != state.Crouch;
         float now = Time.Now;
         if ((height?.height ?? 0f) > 15f && now > jumpCooldown && now > swingCooldown)

@@ -1,16 +1,10 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly int FallZip = AnimatorHash.Of("Fall_Zip");
-    private static readonly int FallZipHigh = AnimatorHash.Of("Fall_Zip_");
-    private static readonly int JumpFront = AnimatorHash.Of("Jump_Front");
-    private static readonly int JumpLand = AnimatorHash.Of("Jump_Land");
-
     /// <summary>
     /// On foot or freely airborne: turning with a lean, walking and running, the hero's own gravity, jumps, the ledge glide,
     /// landings and the quick zip. <paramref name="x"/> and <paramref name="y"/> are the smoothed stick.
@@ -46,8 +40,8 @@ public sealed partial class Vanter
         float speed = isSwimming ? speeds * 0.5f : run || !onGround ? RunSpeeds : speeds;
         Vector3 v = moveDir * speed * k;
         if (!onGround) v *= airSpeedMultiplier;
-        if (AirCurrent().IsTag(HeroAnimation.TagCrawl) || isQuickZip || isFighting) v = Vector3.Zero;
-        if (AirCurrent().IsName(HeroAnimation.RollLand) || AirNext().IsName(HeroAnimation.RollLand)) v = Placement.Forward * 6f;
+        if (AirCurrent().IsTag(HeroAnimation.Tag.CrawlHash) || isQuickZip || isFighting) v = Vector3.Zero;
+        if (AirCurrent().IsName(HeroAnimation.Air.RollLandHash) || AirNext().IsName(HeroAnimation.Air.RollLandHash)) v = Placement.Forward * 6f;
 
         // 9.
         Vector3 displacement = isWallCrash ? Vector3.Zero : new Vector3(v.X, gravity, v.Z) * dt;
@@ -58,17 +52,17 @@ public sealed partial class Vanter
         _rotYvel = Vec.Normalized(Placement.InverseTransformDirection(moveDir)).X;
         if (anim is not null)
         {
-            anim.SetFloat(HeroAnimation.AxisX, Mathx.Lerp(anim.GetFloat(HeroAnimation.AxisX), _rotYvel, dt * 4f));
-            anim.SetFloat(HeroAnimation.AxisY, Mathx.MoveTowards(anim.GetFloat(HeroAnimation.AxisY), t, dt * 2.5f));
+            anim.SetFloat(HeroAnimation.Param.AxisXHash, Mathx.Lerp(anim.GetFloat(HeroAnimation.Param.AxisXHash), _rotYvel, dt * 4f));
+            anim.SetFloat(HeroAnimation.Param.AxisYHash, Mathx.MoveTowards(anim.GetFloat(HeroAnimation.Param.AxisYHash), t, dt * 2.5f));
         }
         _rotZvel = Mathx.Lerp(_rotZvel, t * (_rotYvel * -10f), dt * 4f);
 
         // 11. Walking off a ledge starts a glide.
-        if (!isJumping && !onGround && clearance > 1f && !AirCurrent().IsName(HeroAnimation.JumpGlide) && !airBusy)
+        if (!isJumping && !onGround && clearance > 1f && !AirCurrent().IsName(HeroAnimation.Air.JumpGlideHash) && !airBusy)
         {
             isJumping = true;
             jumpCooldown = Time.Now + 0.25f;
-            anim?.CrossFadeInFixedTime(HeroAnimation.JumpGlide, 0.2f);
+            anim?.CrossFadeInFixedTime(HeroAnimation.Air.JumpGlideHash, 0.2f);
         }
 
         // 12. Jump.
@@ -77,7 +71,7 @@ public sealed partial class Vanter
         // 13. Landing.
         if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy)
         {
-            anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.RollLand : JumpLand, 0.1f);
+            anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;
         }
     }
@@ -100,17 +94,17 @@ public sealed partial class Vanter
 
     private void Jump()
     {
-        if (AirCurrent().IsName(HeroAnimation.RollLand) && !isSwimming)
+        if (AirCurrent().IsName(HeroAnimation.Air.RollLandHash) && !isSwimming)
         {
             // Out of a landing roll: a launch that grows with every chained roll.
-            anim?.CrossFade(HeroAnimation.GroundPointJump, 0.1f);
+            anim?.CrossFade(HeroAnimation.Air.GroundPointJumpHash, 0.1f);
             force += Placement.Forward * 15f * swingSpeedMultiplier;
             if (speedLines is not null) speedLines.Weight = 1f;
             swingSpeedMultiplier += 0.05f;
         }
         else
         {
-            anim?.CrossFade(JumpFront, 0.1f);
+            anim?.CrossFade(HeroAnimation.Air.JumpFrontHash, 0.1f);
             swingSpeedMultiplier = 1f;
         }
         TakeOff(isSwimming ? jumpHeight * 0.6f : jumpHeight, 0.1f);
@@ -122,11 +116,11 @@ public sealed partial class Vanter
         if (Vec.IsZero(p)) return;
         lastVelocity = 1.5f;
         swing.webAttachPoint = p;
-        bool high = fallingTimer > 0.5f || (anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false);
-        anim?.CrossFadeInFixedTime(high ? FallZipHigh : FallZip, 0.1f);
+        bool high = fallingTimer > 0.5f || (anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false);
+        anim?.CrossFadeInFixedTime(high ? HeroAnimation.Air.FallZipHighHash : HeroAnimation.Air.FallZipHash, 0.1f);
         StartRoutine(ZipForce());
         force = Placement.Forward * 10f + Vec.Up * (jumpHeight / 2f);
-        anim?.SetBool(HeroAnimation.SwingMirror, Placement.InverseTransformPoint(p).X > 0f);
+        anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, Placement.InverseTransformPoint(p).X > 0f);
         _sounds?.WebZipSounds(0.1f);
         handFixs = 2;
     }

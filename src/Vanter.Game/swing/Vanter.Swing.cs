@@ -1,17 +1,10 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly int[] SwingStates = Names("Swing", 12);
-    private static readonly int[] SwingEndStates = Names("SwingEnd", 5);
-    private static readonly int[] SwingEndGlideStates = Names("SwingEndGlide", 2);
-    private static readonly int[] SwingFailStates = Names("SwingFail", 3);
-    private static readonly int GlideState = AnimatorHash.Of("Glide");
-
     // The swing search sweeps its six cone angles once per 1/60 s of game time: twice in a 1/30 s frame, every other
     // frame at 120 frames a second, so a fall finds its anchor at the same height at any frame rate.
     private const float SearchesPerSecond = 60f;
@@ -53,7 +46,7 @@ public sealed partial class Vanter
     {
         isSwinging = true;
         moveDir = Vector3.Zero;
-        float previous = anim?.GetFloat(HeroAnimation.Swing) ?? 0f;
+        float previous = anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f;
         swing.SwingMechanism(Placement, out Vector3 pos, out Quaternion rot, out float time, directionInput,
             Mathx.Clamp01(inputDirSmooth.Length()), previous, m);
 
@@ -69,7 +62,7 @@ public sealed partial class Vanter
         float hh = time * 0.5f;
         if (swingStartNormal < -1f) swingStartNormal = hh;
         float v = MathfUtils.ReverseLerp(swingStartNormal, 0.55f, hh);
-        anim?.SetFloat(HeroAnimation.Swing, v);
+        anim?.SetFloat(HeroAnimation.Param.SwingHash, v);
         if (web is not null) web.grapple = v > 0.1f;
         if (speedLines is not null) speedLines.Weight = v / 1.5f;
 
@@ -93,7 +86,7 @@ public sealed partial class Vanter
         Vector3 w = SearchForSwing();
         if (Vec.IsZero(w)) return;
 
-        bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false;
+        bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false;
         int n = isFalling || fromGlide
             ? Mathx.Clamp(MathfUtils.RandomInt(Random, ref lastSwing, 8, 13), 10, 12)
             : Mathx.Clamp(MathfUtils.RandomInt(Random, ref lastSwing, 1, 5), 1, 4);
@@ -101,9 +94,9 @@ public sealed partial class Vanter
 
         if (anim is not null)
         {
-            anim.SetBool(HeroAnimation.SwingMirror, Placement.InverseTransformPoint(w).X > 0f);
-            anim.Play(SwingStates[n - 1]);
-            anim.SetFloat(HeroAnimation.Swing, 0f);
+            anim.SetBool(HeroAnimation.Param.SwingMirrorHash, Placement.InverseTransformPoint(w).X > 0f);
+            anim.Play(HeroAnimation.Swing.ArcHashes[n - 1]);
+            anim.SetFloat(HeroAnimation.Param.SwingHash, 0f);
         }
 
         swingOnce = true;
@@ -161,7 +154,7 @@ public sealed partial class Vanter
         }
         CurrentState = state.Air;
 
-        int name = SwingEndStates[MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 5) - 1];
+        int name = HeroAnimation.SwingEnd.EndHashes[MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 5) - 1];
         int before = -1;
         float bonus;
         if (swingFullEnd)
@@ -169,18 +162,18 @@ public sealed partial class Vanter
             airSpeedMultiplier = 2f;
             if ((height?.height ?? 0f) > 55f && !swingJumpEnd)
             {
-                name = SwingEndGlideStates[Random.Range(0, 2)];
-                before = GlideState;
+                name = HeroAnimation.SwingEnd.EndGlideHashes[Random.Range(0, 2)];
+                before = HeroAnimation.Air.GlideHash;
             }
             bonus = 0.1f;
         }
         else
         {
             if (speedLines is not null) speedLines.Weight = 0.5f;
-            float f = anim?.GetFloat(HeroAnimation.Swing) ?? 0f;
-            name = f > 0.65f ? SwingFailStates[1] : Random.Range(0, 2) == 0 ? SwingFailStates[2] : SwingFailStates[0];
+            float f = anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f;
+            name = f > 0.65f ? HeroAnimation.SwingEnd.FailHashes[1] : Random.Range(0, 2) == 0 ? HeroAnimation.SwingEnd.FailHashes[2] : HeroAnimation.SwingEnd.FailHashes[0];
             MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 4);
-            if (f < 0.2f) name = SwingFailStates[0];
+            if (f < 0.2f) name = HeroAnimation.SwingEnd.FailHashes[0];
             bonus = 0.05f;
         }
         swingSpeedMultiplier += bonus;
@@ -196,12 +189,5 @@ public sealed partial class Vanter
         swingOnce = false;
         gravity = jumpHeight * 0.5f;
         _sounds?.WebStretchSounds(false);
-    }
-
-    private static int[] Names(string prefix, int count)
-    {
-        var hashes = new int[count];
-        for (int i = 0; i < count; i++) hashes[i] = AnimatorHash.Of(prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return hashes;
     }
 }

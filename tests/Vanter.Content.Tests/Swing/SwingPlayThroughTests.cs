@@ -73,7 +73,7 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
     {
         CityData data = CityGenerator.Generate(1);
         CityStreet street = data.Streets.First(s => s.Index == 14);
-        using var c = new SwingCity(spawn: new SpawnPoint(RoofEdge.SouthOf(data, street, 15f), 60f)) { FrameTime = 1f / fps };
+        using var c = new SwingCity(spawn: new SpawnPoint(RoofEdge.SouthOf(data, street, 15f), 60f), dt: 1f / fps);
         c.Frames(fps / 3);
         c.Input.Buttons.Add("Jump");
         c.Input.Buttons.Add("Run");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 using Vanter.Engine.Rendering;
 
@@ -15,23 +14,21 @@ namespace Vanter.Game.Tests.Hero;
 internal sealed class HeroFixture : IDisposable
 {
     public const int CityLayer = 8, VanterLayer = 10, TrowablesLayer = 11;
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestGame.DefaultDt;
+
+    private readonly TestGame game;
 
     public HeroFixture(Vector3 spawn, Action<Scene>? extra = null)
     {
-        Host = new GameHost(1, log: Log.Memory(out _));
-        InputSystem input = InputSystem.Install(Host, Input);
-        input.SimulateTouchWithMouse = false;
-        Host.Scenes.Register(1, "test city", s => Build(s, spawn, extra));
-        Host.LoadScene(1);
+        game = new TestGame(s => Build(s, spawn, extra), withInput: true, sceneIndex: 1, sceneName: "test city");
     }
 
-    public GameHost Host { get; }
-    public TestInputDevice Input { get; } = new();
-    public Scene Scene => Host.CurrentScene!;
+    public GameHost Host => game.Host;
+    public TestInput Input => game.Input;
+    public Scene Scene => game.Scene;
     public Vanter Hero { get; private set; } = null!;
     public Animator Anim => Hero.anim!;
-    public float Now => Host.Clock.Now;
+    public float Now => game.Now;
 
     private void Build(Scene s, Vector3 spawn, Action<Scene>? extra)
     {
@@ -41,8 +38,8 @@ internal sealed class HeroFixture : IDisposable
         layers.SetName(TrowablesLayer, "Trowables");
         int city = 1 << CityLayer;
 
-        Box(s, "street", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
-        Box(s, "roof block", new Vector3(0f, 15f, 60f), new Vector3(40f, 30f, 40f));
+        Geometry.Ground(s, CityLayer);
+        Geometry.Box(s, new Vector3(0f, 15f, 60f), new Vector3(40f, 30f, 40f), CityLayer, "roof block");
 
         SceneObject camera = s.CreateObject("Main Camera", new Vector3(0f, 5f, -10f), Quaternion.Identity);
         camera.AddComponent(new Camera { IsMain = true });
@@ -56,13 +53,6 @@ internal sealed class HeroFixture : IDisposable
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 100f, layers = city });
         Hero = hero.AddComponent(new Vanter());
         extra?.Invoke(s);
-    }
-
-    private static void Box(Scene s, string name, Vector3 centre, Vector3 size)
-    {
-        SceneObject o = s.CreateObject(name, centre, Quaternion.Identity);
-        o.Layer = CityLayer;
-        o.AddComponent(new BoxCollider { Size = size });
     }
 
     /// <summary>Ten layers, with an air layer that falls on "Fall" and a swing-end layer that idles on "Null".</summary>
@@ -118,25 +108,13 @@ internal sealed class HeroFixture : IDisposable
         return c;
     }
 
-    /// <summary>The frame time <see cref="Frames"/> and <see cref="RunUntil"/> step by; 1/60 s unless a test sets it.</summary>
+    /// <summary>The frame time <see cref="Frames"/> steps by; 1/60 s unless a test sets it.</summary>
     public float FrameTime { get; set; } = Dt;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Step(FrameTime);
-    }
+    public void Frames(int n) => game.Frames(n, FrameTime);
 
     /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
-    public float RunUntil(Func<bool> condition, float maxSeconds)
-    {
-        int frames = (int)(maxSeconds / FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(FrameTime);
-            if (condition()) return Now;
-        }
-        return float.NaN;
-    }
+    public float RunUntil(Func<bool> condition, float maxSeconds) => game.RunUntil(condition, maxSeconds);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vanter.Engine.Input;
 
-namespace Vanter.Game.Tests;
+namespace Vanter.TestSupport;
 
-/// <summary>Input a test sets directly: virtual buttons and axes, keys, real touches and mouse movement.</summary>
-internal sealed class TestInputDevice : IInputDevice
+/// <summary>Input a test sets directly between frames: virtual buttons and axes, keys, touches and mouse movement.</summary>
+public sealed class TestInput : IInputDevice
 {
     public readonly HashSet<string> Buttons = new();
     public readonly Dictionary<string, float> Axes = new();
@@ -12,6 +12,35 @@ internal sealed class TestInputDevice : IInputDevice
     public readonly List<Touch> Touches = new();
     public Vector2 MouseDelta;
     public readonly HashSet<MouseButton> MouseButtons = new();
+
+    public TestInput Hold(string button)
+    {
+        Buttons.Add(button);
+        return this;
+    }
+
+    public TestInput Release(string button)
+    {
+        Buttons.Remove(button);
+        return this;
+    }
+
+    public TestInput Axis(string name, float value)
+    {
+        Axes[name] = value;
+        return this;
+    }
+
+    /// <summary>Lets go of everything.</summary>
+    public void Clear()
+    {
+        Buttons.Clear();
+        Axes.Clear();
+        Keys.Clear();
+        Touches.Clear();
+        MouseDelta = Vector2.Zero;
+        MouseButtons.Clear();
+    }
 
     public void Sample(RawInput raw, float time)
     {
