@@ -94,6 +94,23 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void Crouched_at_the_start_the_player_can_look_round_after_a_moment()
+    {
+        using var f = new CameraFixture();
+        f.FreezeHero();
+        f.Vanter.CurrentState = state.Crouch;
+        f.Cam.YawPitch(30f, 10f, true);
+        f.Input.Axes["Joy X"] = 0.5f;
+        f.Frames((int)(VanterCam.StartLockSeconds * 0.9f / CameraFixture.Dt));
+        Assert.Equal(30f, f.Cam.yaw, 3);
+
+        f.Frames((int)(0.5f / CameraFixture.Dt));
+        Assert.False(f.Cam.lockYawPitch);
+        Assert.True(f.Cam.yaw > 40f, $"still crouched, the view turned to {f.Cam.yaw}");
+        Assert.Equal(state.Crouch, f.Vanter.CurrentState);
+    }
+
+    [Fact]
     public void A_forced_placement_skips_the_obstacle_test_for_exactly_one_frame()
     {
         using var f = new CameraFixture(CameraFixture.WallBehind);
