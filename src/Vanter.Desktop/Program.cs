@@ -47,10 +47,25 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stderr.WriteLine($"vanter: cannot read input script {scriptPath}: {e.Message}"); return ExitBadArguments; }
         }
 
-        using var fileLog = new FileLogSink(FileLogSink.DefaultPath());
+        using var fileLog = new FileLogSink(FileLogSink.DefaultPath(env));
         // Every run in the file starts with the version, so a log sent with a bug report says what was played.
         fileLog.Write(LogLevel.Info, $"vanter {GameVersion.Current}");
         var log = new Log(new ConsoleLogSink(), fileLog);
+        var runLog = new RunLog(log);
+        runLog.Started(args);
+        try
+        {
+            return Play(o, script, log, runLog, stdout);
+        }
+        catch (Exception e)
+        {
+            runLog.Failed(e);
+            throw;
+        }
+    }
+
+    private static int Play(LaunchOptions o, InputScript? script, Log log, RunLog runLog, TextWriter stdout)
+    {
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);
         Scenes.RegisterAll(host);
@@ -62,19 +77,22 @@ public static class Program
         if (script is not null) input.AddDevice(new ScriptedInputDevice(script));
 
         using TraceWriter? trace = o.Trace is string t ? new TraceWriter(t) : null;
-        Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
+        Action<GameHost> onFrame = runLog.SceneCheck;
+        if (trace is not null) onFrame += trace.WriteFrame;
         host.LoadScene(o.Scene);
+        runLog.SceneCheck(host);
 
         if (o.Headless)
         {
             var loop = new GameLoop(host);
-            if (onFrame is not null) loop.FrameEnded += onFrame;
+            loop.FrameEnded += onFrame;
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
             (double median, double p99) = loop.LogicPercentiles();
             stdout.WriteLine(FormattableString.Invariant($"frames {n}, logic median {median:0.000} ms, p99 {p99:0.000} ms"));
+            runLog.Ended(n, loop, host.QuitRequested ? "the game quit" : "the frame limit");
             return 0;
         }
-        DesktopApp.Run(host, o, input, onFrame);
+        DesktopApp.Run(host, o, input, onFrame, runLog);
         return 0;
     }
 }
