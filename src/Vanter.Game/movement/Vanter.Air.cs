@@ -84,6 +84,9 @@ public sealed partial class Vanter
     public IEnumerator ZipForce()
     {
         yield return Wait.Seconds(0.2f);
+        // A swing, a wall or a perch that took over in the wind-up owns the hero and the line: the zip gives up, or its
+        // pull (over 100 m/s) would throw him metres in a frame.
+        if (ZipTakenOver()) yield break;
         if (web is not null)
         {
             web.moveStrength = 15f;
@@ -92,7 +95,7 @@ public sealed partial class Vanter
             web.grapple = true;
         }
         yield return Wait.Seconds(0.2f);
-        if (ground?.hit ?? false) yield break;
+        if ((ground?.hit ?? false) || ZipTakenOver()) yield break;
         force = (Placement.Forward * 60f + Vec.Up * (jumpHeight / 3f)) * lastVelocity * swingSpeedMultiplier;
         gravity = jumpHeight / 3f;
         if (speedLines is not null) speedLines.Weight = 1f;
@@ -101,6 +104,8 @@ public sealed partial class Vanter
         if (line is not null) yield return Wait.Until(() => line.isReachedFully || line.IsDestroyed);
         quickZipOnce = false;
     }
+
+    private bool ZipTakenOver() => CurrentState is state.Swinging or state.WallCralling or state.ZipToPoint or state.CarChasing;
 
     /// <summary>Hit-stop: "AttackStuck" drops to 0 and comes back 0.08 s after the last landed hit.</summary>
     public void FightStuck()

@@ -56,7 +56,8 @@ public sealed partial class Vanter
 
         // At first the hero keeps falling, then it is drawn onto the arc: swingLerp is the share of the way to the arc
         // point taken in a 1/60 s frame.
-        characterController?.Move(Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, Mathx.FrameRateFraction(swingLerp, dt)));
+        Vector3 move = Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, Mathx.FrameRateFraction(swingLerp, dt));
+        characterController?.Move(LimitCatchUp(move, Placement.Position + pos, dt));
         Placement.Rotation = Quat.Lerp(Placement.Rotation, rot, Mathx.RateFactor(swingLerp * 20f, dt));
 
         float hh = time * 0.5f;
@@ -103,6 +104,7 @@ public sealed partial class Vanter
         CurrentState = state.Swinging;
         swingFullEnd = false;
         swing.StartSwingMechanism(Placement, w, isFalling);
+        hasLastArcPoint = false;
         ResetSearchForWebAttach();
         _sounds?.WebStretchSounds(true);
         _sounds?.WebSwingSounds();
@@ -113,6 +115,24 @@ public sealed partial class Vanter
             web.damper = Mathx.Lerp(12f, 10f, swing.tetherLengthNormalized);
             web.SPIRAL_WIDTH = 1f;
         }
+    }
+
+    // A hero held off the arc by a wall would otherwise be yanked metres back onto it in one frame once free: he may
+    // move only as far as the arc point itself moved, plus a catch-up allowance. Where the arc turns steep near its ends
+    // its point can outrun any body; the hero follows no faster than the top swing speed.
+    private const float SwingCatchUpSpeed = 20f;
+    private const float MaxSwingSpeed = 80f;
+    private Vector3 lastArcPoint;
+    private bool hasLastArcPoint;
+
+    private Vector3 LimitCatchUp(Vector3 move, Vector3 arcPoint, float dt)
+    {
+        float limit = MathF.Min((hasLastArcPoint ? Vector3.Distance(arcPoint, lastArcPoint) : 0f) + SwingCatchUpSpeed * dt,
+            MaxSwingSpeed * dt);
+        lastArcPoint = arcPoint;
+        hasLastArcPoint = true;
+        float length = move.Length();
+        return length > limit && length > 0f ? move * (limit / length) : move;
     }
 
     private Vector3 SearchForSwing()
