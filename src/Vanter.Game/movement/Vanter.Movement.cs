@@ -68,13 +68,17 @@ public sealed partial class Vanter
         // 12. Jump.
         if (jump && onGround && !isJumping && !airBusy) Jump();
 
-        // 13. Landing.
-        if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy)
+        // 13. Landing, once he is no longer rising: the probe already sees a roof while a push still carries him up past
+        // its edge.
+        if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy && !Rising())
         {
             anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;
         }
     }
+
+    // Upward through his own vertical speed or through a push that UpdateForce will still apply this frame.
+    private bool Rising() => gravity + (force.Length() > 0.2f ? force.Y : 0f) > 0.5f;
 
     private void Turn(bool onGround, bool moving, float dt)
     {
