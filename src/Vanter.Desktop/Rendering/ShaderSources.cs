@@ -42,6 +42,7 @@ internal static class ShaderSources
         uniform vec2 uvScale;
         uniform vec4 _TintColor;
         uniform float _GlowEffect;
+        uniform float _Water;
         in vec3 fragPosition;
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
@@ -85,7 +86,10 @@ internal static class ShaderSources
                 // Far, a texel is under two pixels: one tap.
                 seen = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             }
-            return min(seen, moving);
+            // Fade out toward the map's border, so where it ends (far out on the water, say) there is no hard line
+            // between shadowed and unshadowed ground.
+            float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
+            return min(mix(1.0, seen, smoothstep(0.0, 0.12, edge)), moving);
         }
         vec4 shade(vec4 base) {
             // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
@@ -95,7 +99,9 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -sunDir), 0.0);
             // Where the fog has all but swallowed the surface its shadow cannot be seen.
-            if (d > 0.0 && f < 0.9) d *= sunVisible(n, depth);
+            // Water mirrors the bright sky, so the city's shadows on it show only faintly; at full strength their far,
+            // grazing edges read as a jagged dark coastline.
+            if (d > 0.0 && f < 0.9) d *= mix(sunVisible(n, depth), 1.0, 0.7 * _Water);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
             return vec4(mix(lit, fogColor, f), base.a);
         }
