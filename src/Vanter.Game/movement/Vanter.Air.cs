@@ -40,10 +40,21 @@ public sealed partial class Vanter
             anim?.CrossFadeInFixedTime(HeroAnimation.Air.WallCrashHash, 0.08f);
             camControl?.animator?.Play(HeroAnimation.CameraShake.ShakeHash);
             Placement.Rotation = Quat.LookRotation(-hit.Normal, Vec.Up);
+            StandOffWall(Placement.Position + Vec.Up, hit);
             force = Vector3.Zero;
             if (speedLines is not null) speedLines.Weight = 0f;
             swingSpeedMultiplier = 1f;
         }
+    }
+
+    // The splat pose throws head and arms well ahead of the body: the hero hangs this far off the wall so they stay out of it.
+    private const float WallCrashStandOff = 0.8f;
+
+    private void StandOffWall(Vector3 rayOrigin, in RaycastHit hit)
+    {
+        Vector3 n = Vec.Normalized(Vec.Flat(hit.Normal));
+        float gap = Vector3.Dot(rayOrigin - hit.Point, n);
+        if (gap < WallCrashStandOff) characterController?.Move(n * (WallCrashStandOff - gap));
     }
 
     /// <summary>The release impulse of a swing: along the arc but always upward, between 10 and 25 before scaling.</summary>
