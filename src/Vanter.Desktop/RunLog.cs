@@ -6,8 +6,8 @@ namespace Vanter.Desktop;
 
 /// <summary>
 /// What a run writes to the log besides the game's own lines: when it started and with what options, every scene it
-/// entered, and how it ended (frames and logic time, or the error that stopped it), so a log sent with a bug report
-/// tells the story of the session.
+/// entered, and how it ended (frames and logic time; a crash is written by the program itself), so a log sent with a
+/// bug report tells the story of the session.
 /// </summary>
 public sealed class RunLog(Log log)
 {
@@ -37,6 +37,4 @@ public sealed class RunLog(Log log)
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"run ended after {frames} frames: {how}; logic median {median:0.000} ms, p99 {p99:0.000} ms"));
     }
-
-    public void Failed(Exception e) => log.Error($"run stopped by an error: {e}");
 }

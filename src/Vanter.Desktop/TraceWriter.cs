@@ -10,9 +10,11 @@ public sealed class TraceWriter : IDisposable
 {
     private readonly StreamWriter writer;
     private readonly StringBuilder sb = new();
+    private readonly string path;
 
     public TraceWriter(string path)
     {
+        this.path = path;
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
         writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { NewLine = "\n" };
@@ -35,12 +37,25 @@ public sealed class TraceWriter : IDisposable
             }
         }
         sb.Append('}');
-        writer.WriteLine(sb);
+        try
+        {
+            writer.WriteLine(sb);
+            // Each frame reaches the file: a full disk stops the run at once, and a killed run keeps its trace.
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            throw new OutputFailedException($"writing the trace {path} failed: {e.Message}", e);
+        }
     }
 
     private static string Num(double v) => double.IsFinite(v) ? v.ToString("R", CultureInfo.InvariantCulture) : "null";
 
     private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\"", "\\\"");
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        // The failure was reported when the frame was written; the unwritten rest is dropped.
+        try { writer.Dispose(); } catch (IOException) { }
+    }
 }

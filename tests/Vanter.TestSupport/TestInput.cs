@@ -3,15 +3,19 @@ using Vanter.Engine.Input;
 
 namespace Vanter.TestSupport;
 
-/// <summary>Input a test sets directly between frames: virtual buttons and axes, keys, touches and mouse movement.</summary>
+/// <summary>Input a test sets directly between frames: virtual buttons and axes, keys, pad buttons, mouse and touches.</summary>
 public sealed class TestInput : IInputDevice
 {
     public readonly HashSet<string> Buttons = new();
     public readonly Dictionary<string, float> Axes = new();
     public readonly HashSet<KeyCode> Keys = new();
     public readonly List<Touch> Touches = new();
+    public readonly HashSet<GamepadButton> Pad = new();
+    public readonly bool[] MouseButtons = new bool[3];
     public Vector2 MouseDelta;
-    public readonly HashSet<MouseButton> MouseButtons = new();
+
+    /// <summary>Where the mouse is, pixels from the bottom-left; null reports none.</summary>
+    public Vector2? MousePosition;
 
     public TestInput Hold(string button)
     {
@@ -38,8 +42,10 @@ public sealed class TestInput : IInputDevice
         Axes.Clear();
         Keys.Clear();
         Touches.Clear();
+        Pad.Clear();
+        Array.Clear(MouseButtons);
         MouseDelta = Vector2.Zero;
-        MouseButtons.Clear();
+        MousePosition = null;
     }
 
     public void Sample(RawInput raw, float time)
@@ -48,7 +54,14 @@ public sealed class TestInput : IInputDevice
         foreach (var kv in Axes) raw.VirtualAxes[kv.Key] = kv.Value;
         foreach (KeyCode k in Keys) raw.Keys[(int)k] = true;
         raw.Touches.AddRange(Touches);
+        foreach (GamepadButton b in Pad) raw.GamepadButtons[(int)b] = true;
+        raw.GamepadConnected |= Pad.Count > 0;
+        for (int i = 0; i < MouseButtons.Length; i++) raw.MouseButtons[i] |= MouseButtons[i];
         raw.MouseDelta = MouseDelta;
-        foreach (MouseButton b in MouseButtons) raw.MouseButtons[(int)b] = true;
+        if (MousePosition is Vector2 p)
+        {
+            raw.MousePosition = p;
+            raw.HasMousePosition = true;
+        }
     }
 }

@@ -272,6 +272,8 @@ public static class HeroAnimator
     {
         layer.BlendMode = LayerBlendMode.Additive;
         layer.DefaultWeight = 0f;
+        // The last layer carries the IK pass, so the hands and feet are placed on the finished pose.
+        layer.IKPass = true;
         layer.AddState(HeroAnimation.Additive.FallPose, SystemClips.FallingPose());
     }
 }

@@ -26,6 +26,9 @@ public sealed class CityData
     public List<RoofDetail> RoofDetails { get; } = new();
     public List<StreetProp> Props { get; } = new();
 
+    /// <summary>Entrance stoops, park terraces, their steps and ramps: solid, walkable, on the city layer.</summary>
+    public List<CityStep> Steps { get; } = new();
+
     public CityWater Water { get; set; }
 
     /// <summary>

@@ -27,6 +27,7 @@ public static class CityGenerator
         CityPlaces.ChooseStart(city, rng, downtown);
         RoofDresser.Dress(city, rng);
         StreetFurnisher.Furnish(city, rng);
+        StepMaker.Place(city);
         CityRoutes.Build(city);
         CityPlaces.ChooseTargets(city, rng);
         return city;

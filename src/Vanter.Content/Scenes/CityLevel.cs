@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Hero;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -20,11 +21,10 @@ public static class CityLevel
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
-        SceneObject cam = rig.Camera.Object;
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
-        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam);
+        CameraRig.AddTrace(scene, rig);
+        return new Built(data, hero, rig.Camera.Object);
     }
 
     public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vanter.Content.Scenes;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;

@@ -17,6 +17,9 @@ public sealed class GameClock
     /// <summary>Longest frame the game will simulate; a hitch beyond it is cut so that no step explodes.</summary>
     public float MaxFrameTime { get; set; } = 1f / 3f;
 
+    /// <summary>Fastest the game may run; an infinite scale would make every clock infinite.</summary>
+    public const float MaxTimeScale = 100f;
+
     /// <summary>Most fixed steps run in one frame before the rest of the backlog is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
@@ -50,7 +53,7 @@ public sealed class GameClock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : MathF.Min(value, MaxTimeScale);
     }
 
     public float FixedDeltaTime

@@ -123,7 +123,7 @@ public sealed class GameHost : IDisposable
     {
         CurrentScene?.Unload();
         CurrentScene = null;
-        Store.Flush();
+        Store.Flush(now: true);
         jobs?.Dispose();
     }
 }

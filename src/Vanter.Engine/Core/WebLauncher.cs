@@ -28,7 +28,7 @@ public sealed class WebLauncher
     {
         if (!IsAllowed(url, out Uri? uri))
         {
-            log.Warning($"refused to open '{Printable(url)}': only http and https addresses are opened");
+            log.Warning($"refused to open '{Printable.Of(url, 200)}': only http and https addresses are opened");
             return false;
         }
         string? program = ProgramPath.Find(Opener, env("PATH"));
@@ -67,7 +67,4 @@ public sealed class WebLauncher
         uri = u;
         return true;
     }
-
-    private static string Printable(string? s) =>
-        s is null ? "" : new string(s.Take(200).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 }

@@ -65,6 +65,7 @@ public sealed class InputSystem : IInput, IHostSystem
         raw.MousePosition = lastMouse;
         float now = host.Clock.UnscaledNow;
         foreach (IInputDevice d in devices) d.Sample(raw, now);
+        RawInputGuard.Apply(raw, lastMouse);
         if (cursorDirty)
         {
             foreach (IInputDevice d in devices) d.ApplyCursor(cursorLocked, cursorVisible);
@@ -139,6 +140,11 @@ public sealed class InputSystem : IInput, IHostSystem
     public bool GetMouseButtonUp(MouseButton button) => !raw.MouseButtons[(int)button] && prevMouse[(int)button];
 
     public Vector2 MousePosition => raw.MousePosition;
+
+    /// <summary>Pixels the mouse moved this frame, y up, as the devices reported them.</summary>
+    public Vector2 MouseDelta => raw.MouseDelta;
+
+    public Vector4? Warp => raw.Warp;
 
     public float GetAxis(string name) => name switch
     {

@@ -1,34 +1,11 @@
-using System.Numerics;
-using Vanter.Engine.Animation;
-using Vanter.Engine.Core;
-
 namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
-
-    /// <summary>Where a web line leaves each hand, in that hand bone's space: the rig's palm, so the line starts in the glove.</summary>
-    public Vector3 leftWebHold = WebInHand;
-    public Vector3 rightWebHold = WebInHand;
-
-    /// <summary>After the pose is final: the hand pose, then both web lines into the hands, aimed at the shared anchor.</summary>
+    /// <summary>After the pose is final: the hand pose, then both web lines into the hands.</summary>
     protected override void LateUpdate()
     {
         HandFix();
-        if (anim is null) return;
-        bool mirror = anim.GetBool(HeroAnimation.Param.SwingMirrorHash);
-        Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
-        Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
-        HoldWeb(web, primary, mirror ? rightWebHold : leftWebHold);
-        HoldWeb(webR, secondary, mirror ? leftWebHold : rightWebHold);
-    }
-
-    private void HoldWeb(WebAnimation? line, Placement? hand, Vector3 hold)
-    {
-        if (line is null || hand is null || line.IsDestroyed) return;
-        line.Placement.SetParent(hand, keepWorld: false);
-        line.Placement.LocalPosition = hold;
-        line._end = swing.webAttachPoint;
+        HoldWebs();
     }
 }

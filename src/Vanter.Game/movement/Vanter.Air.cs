@@ -77,7 +77,15 @@ public sealed partial class Vanter
         isJumping = true;
         gravity = upSpeed;
         jumpCooldown = Time.Now + cooldown;
+        takeOffFrame = Time.FrameCount;
     }
+
+    // The frame of the last take-off. The cooldown also waits for one movement step after it: with frames longer than
+    // the cooldown the probe would otherwise still touch the ground and cancel the jump before the hero ever rose.
+    private int takeOffFrame = int.MinValue / 2;
+
+    /// <summary>The take-off cooldown is over and the hero has moved at least once since: ground contact counts again.</summary>
+    private bool TakeOffOver => Time.Now > jumpCooldown && Time.FrameCount > takeOffFrame + 1;
 
     /// <summary>The leap off a perch, fired by the perch-launch animation's event.</summary>
     public void PointLaunchForce()

@@ -19,35 +19,35 @@ public sealed partial class Vanter
         float clearance = height?.height ?? 0f;
         bool airBusy = anim?.IsInTransition(AirLayer) ?? false;
 
-        // 2.
+        // The stick, turned by the camera; a light touch does not walk.
         moveDir = new Vector3(directionInput.X, moveDir.Y, directionInput.Z);
         float m = Mathx.Clamp01(new Vector2(x, y).Length());
         bool moving = m > 0.3f;
         float k = moving ? 1f : 0f;
 
-        // 3. Turn toward the stick with a lean, or level out.
+        // Turn toward the stick with a lean, or level out.
         Turn(onGround, moving, dt);
 
-        // 4. Gravity is ours, not the physics engine's.
-        if (onGround) { if (Time.Now > jumpCooldown) gravity = -1f; }
+        // Gravity is ours, not the physics engine's.
+        if (onGround) { if (TakeOffOver) gravity = -1f; }
         else gravity -= dt * (isFalling ? 20f : 15f);
 
-        // 5-6.
+        // Jump pressed well above the ground starts a quick zip; one under way goes on.
         if (jumpInput && !onGround && clearance > 4f && !isQuickZip && !airBusy) StartQuickZip();
         QuickZipProgress(dt);
 
-        // 7-8. Horizontal velocity.
+        // Horizontal velocity.
         float speed = isSwimming ? speeds * 0.5f : run || !onGround ? RunSpeeds : speeds;
         Vector3 v = moveDir * speed * k;
         if (!onGround) v *= airSpeedMultiplier;
         if (AirCurrent().IsTag(HeroAnimation.Tag.CrawlHash) || isQuickZip || isFighting) v = Vector3.Zero;
         if (AirCurrent().IsName(HeroAnimation.Air.RollLandHash) || AirNext().IsName(HeroAnimation.Air.RollLandHash)) v = Placement.Forward * 6f;
 
-        // 9.
+        // Move the capsule; a wall crash holds it still.
         Vector3 displacement = isWallCrash ? Vector3.Zero : new Vector3(v.X, gravity, v.Z) * dt;
         characterController?.Move(displacement);
 
-        // 10. Animation blend and lean.
+        // Animation blend and lean.
         float t = run ? k : k * 0.5f;
         _rotYvel = Vec.Normalized(Placement.InverseTransformDirection(moveDir)).X;
         if (anim is not null)
@@ -57,7 +57,7 @@ public sealed partial class Vanter
         }
         _rotZvel = Mathx.Lerp(_rotZvel, t * (_rotYvel * -10f), dt * 4f);
 
-        // 11. Walking off a ledge starts a glide.
+        // Walking off a ledge starts a glide.
         if (!isJumping && !onGround && clearance > 1f && !AirCurrent().IsName(HeroAnimation.Air.JumpGlideHash) && !airBusy)
         {
             isJumping = true;
@@ -65,12 +65,12 @@ public sealed partial class Vanter
             anim?.CrossFadeInFixedTime(HeroAnimation.Air.JumpGlideHash, 0.2f);
         }
 
-        // 12. Jump.
+        // Jump.
         if (jump && onGround && !isJumping && !airBusy) Jump();
 
-        // 13. Landing, once he is no longer rising: the probe already sees a roof while a push still carries him up past
+        // Landing, once he is no longer rising: the probe already sees a roof while a push still carries him up past
         // its edge.
-        if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy && !Rising())
+        if (isJumping && onGround && TakeOffOver && !airBusy && !Rising())
         {
             anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;

@@ -101,7 +101,7 @@ internal sealed class HeroFixture : IDisposable
             AnimatorLayer l = c.AddLayer(name);
             l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
             l.DefaultWeight = 0f;
-            if (name == "ZipPoint") l.AddState("Crouch", pose);
+            if (name == "ZipPoint") { l.AddState("Crouch", pose); l.AddState("ZipPoint_Pull", pose).WithTag("Zip"); }
             if (name == "Swing")
                 foreach (int n in new[] { 1, 2, 3, 4, 10, 11, 12 }) l.AddState($"Swing{n}", pose);
         }
@@ -112,6 +112,8 @@ internal sealed class HeroFixture : IDisposable
     public float FrameTime { get; set; } = Dt;
 
     public void Frames(int n) => game.Frames(n, FrameTime);
+
+    public void Frames(int n, float dt) => game.Frames(n, dt);
 
     /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
     public float RunUntil(Func<bool> condition, float maxSeconds) => game.RunUntil(condition, maxSeconds);

@@ -55,7 +55,7 @@ public class InputManagerTests
         (HeroFixture f, InputManager m) = Make();
         using (f)
         {
-            if (how == "right button held") f.Input.MouseButtons.Add(MouseButton.Right);
+            if (how == "right button held") f.Input.MouseButtons[(int)MouseButton.Right] = true;
             if (how == "cursor locked") InputSystem.Of(f.Host)!.CursorLocked = true;
             f.Input.MouseDelta = new Vector2(10f, 4f);
             f.Frames(1);

@@ -3,7 +3,7 @@ using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
 
-namespace Vanter.Content.Scenes;
+namespace Vanter.Content.Cameras;
 
 /// <summary>
 /// A fly-through camera for the stand-in city: the stick or W/A/S/D moves along the view, "Run" goes faster, the mouse

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vanter.Engine.Core;
 
-namespace Vanter.Game.Tests.Hero;
+namespace Vanter.Game.Tests.Maths;
 
 public class MathfUtilsTests
 {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Content.Rig;
+using Vanter.Content.Scenes;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
 using Vanter.Game;
 
-namespace Vanter.Content.Scenes;
+namespace Vanter.Content.Hero;
 
 /// <summary>
 /// Puts the hero into the city: the rig and look, the capsule mover and probes, the hero component with its designer
@@ -30,26 +31,12 @@ public static class HeroSpawner
         SpawnPoint? spawn = scene.Host.Services.Get<SpawnPoint>();
         Vector3 position = spawn?.Position ?? city.Start.Position;
         Quaternion rotation = spawn is null ? city.Start.Rotation : Quat.Euler(0f, spawn.Heading, 0f);
-
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation);
-        SceneObject hero = rig.Root;
-        hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
-        hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
-        hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
-        Game.Vanter vanter = hero.AddComponent(Values());
-        vanter.leftWebHold = Mannequin.Palm(left: true);
-        vanter.rightWebHold = Mannequin.Palm(left: false);
-        Swing.HeroWebs.Attach(vanter);
-        hero.AddComponent(new WorldRecovery
+        Game.Vanter vanter = Spawn(scene, position, rotation);
+        vanter.Object.AddComponent(new WorldRecovery
         {
             isOutside = p => CityBounds.IsOutside(city, p),
             safePoint = p => CityBounds.SafePointNear(city, p),
         });
-
-        scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
-        scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
 
         if (spawn is null)
         {
@@ -57,6 +44,27 @@ public static class HeroSpawner
             // The camera starts a little above the hero's eye line, looking down across the city.
             start.AddComponent(new VanterStartPos { _target = start.Placement, cameraOffset = new Vector2(12f, 0f) });
         }
+        return vanter;
+    }
+
+    /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
+    public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
+    {
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation);
+        SceneObject hero = rig.Root;
+        hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
+        hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
+        hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
+        hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
+        Game.Vanter vanter = hero.AddComponent(Values());
+        vanter.leftWebHold = Mannequin.Palm(left: true);
+        vanter.rightWebHold = Mannequin.Palm(left: false);
+        Swing.HeroWebs.Attach(vanter);
+
+        scene.CreateObject("Input Manager").AddComponent<InputManager>();
+        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
+        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
+        scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         AddTrace(scene, vanter);
         return vanter;
     }
@@ -65,6 +73,7 @@ public static class HeroSpawner
     {
         TraceFields t = TraceFields.Of(scene);
         t.Add("position", () => v.Placement.Position);
+        t.Add("heading", () => Euler.Signed(v.Placement.EulerAngles.Y));
         t.Add("state", () => v.CurrentState.ToString());
         t.Add("ground", () => v.ground?.hit ?? false);
         t.Add("height", () => v.height?.height ?? 0f);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vanter.Engine.Maths;
+using Vanter.Game.Tests.Hero;
 
-namespace Vanter.Game.Tests.Hero;
+namespace Vanter.Game.Tests.Movement;
 
 public class MovementTests
 {
@@ -79,6 +80,33 @@ public class MovementTests
         Assert.False(float.IsNaN(landed));
         f.Frames(2);
         Assert.True(f.Anim.GetCurrentState(f.Hero.AirLayer).IsName("Jump_Land") || f.Anim.GetNextState(f.Hero.AirLayer).IsName("Jump_Land"));
+    }
+
+    // At 0.12 s frames the take-off cooldown used to run out before the hero had moved once, so the jump was cancelled
+    // on the ground; it must hold up to the longest frame the clock simulates.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.12f)]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    [InlineData(1f / 3f)]
+    public void AJumpLeavesTheGroundAndLandsAtLargeFrameTimes(float dt)
+    {
+        using HeroFixture f = Standing(Street);
+        float y0 = f.Hero.Placement.Position.Y, top = y0;
+        f.Input.Buttons.Add("Jump");
+        f.Frames(1, dt);
+        f.Input.Buttons.Clear();
+        int frames = 0;
+        for (; frames < (int)(3f / dt) && (f.Hero.isJumping || frames == 0); frames++)
+        {
+            f.Frames(1, dt);
+            top = MathF.Max(top, f.Hero.Placement.Position.Y);
+        }
+        Assert.True(top > y0 + 1f, $"rose only {top - y0:0.00} m at {dt} s frames");
+        Assert.False(f.Hero.isJumping, "landed again");
+        Assert.True(f.Hero.Placement.Position.Y > y0 - 0.1f, "still on the street");
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 
-namespace Vanter.Game.Tests.Hero;
+namespace Vanter.Game.Tests.Maths;
 
 public class SpringTests
 {
