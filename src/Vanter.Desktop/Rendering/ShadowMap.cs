@@ -22,7 +22,7 @@ internal sealed class ShadowMap : IDisposable
     public ShadowMap(int size)
     {
         Size = size;
-        (fbo, depthTexture, bool a) = Create(size);
+        (fbo, depthTexture, bool a) = Create(MovingSize);
         (staticFbo, staticDepth, bool b) = Create(size);
         Valid = a && b;
     }
@@ -39,6 +39,12 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public int Size { get; }
+
+    /// <summary>
+    /// Texels along a side of the moving casters' map: fitted round a hero it gives about a centimetre a texel, and a
+    /// software rasterizer fills it in a fraction of the time the static map's size would take.
+    /// </summary>
+    public const int MovingSize = 256;
     public bool Valid { get; }
 
     /// <summary>The static casters' depth.</summary>
@@ -121,18 +127,18 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Starts drawing moving casters into their own map (cleared first), with the view <see cref="PlaceMoving"/> set.</summary>
     public void BeginDynamic()
     {
-        Setup(fbo, movingCentre - cachedSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange);
+        Setup(fbo, MovingSize, movingCentre - cachedSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange);
         Rlgl.ClearScreenBuffers();
         dynamicDrawn = true;
     }
 
-    private void Setup(uint target) => Setup(target, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
+    private void Setup(uint target) => Setup(target, Size, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
 
-    private void Setup(uint target, Vector3 eye, Vector3 centre, float half, double near, double far)
+    private void Setup(uint target, int size, Vector3 eye, Vector3 centre, float half, double near, double far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.Viewport(0, 0, size, size);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
