@@ -1,16 +1,20 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vanter.Desktop.Audio;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
+using Vanter.Desktop.UI;
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.UI;
 
 namespace Vanter.Desktop;
 
 /// <summary>
 /// The game's window: feeds the window's devices to the input system, steps the game through <see cref="GameLoop"/> and
-/// draws each frame. Audio is never opened here, so a machine without a sound device is fine.
+/// draws each frame; opens the sound device unless muted (a machine without one runs silent).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -19,7 +23,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly InputSystem input;
     private readonly GameLoop loop;
     private readonly SceneRenderer renderer;
+    private readonly UiRenderer ui;
     private readonly Overlay overlay = new();
+    private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
     private int targetFps = -1;
     private double drawMs;
@@ -37,7 +43,17 @@ public sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
+        var atlas = new UiAtlas();
+        var fonts = new UiFonts(host.Log, atlas);
+        host.Services.Set<IFontMetrics>(fonts);
+        ui = new UiRenderer(atlas, fonts, renderer);
+        if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
+        if (!options.Mute && RaylibAudioOutput.Open(host.Log) is RaylibAudioOutput device)
+        {
+            audio = device;
+            AudioSystem.Of(host).Output = device;
+        }
     }
 
     public GameLoop Loop => loop;
@@ -68,11 +84,16 @@ public sealed class DesktopWindow : IDisposable
         if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
-        if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);
+        if (host.CurrentScene is Scene shown)
+        {
+            renderer.DrawImages(shown, dpi, rh);
+            ui.Draw(shown, rw, rh, dpi);
+            FadeOverlay.Draw(shown, rw, rh, dpi);
+        }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
             : "";
-        overlay.Draw(host.CurrentScene, input, dpi, rw, rh, stats);
+        overlay.Draw(stats);
         if (screenshot is not null) Screenshot.Save(screenshot);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
@@ -127,7 +148,14 @@ public sealed class DesktopWindow : IDisposable
         if (closed) return;
         closed = true;
         if (scaled is RenderTexture2D s) Raylib.UnloadRenderTexture(s);
+        ui.Dispose();
         renderer.Dispose();
+        host.Services.Remove<IFontMetrics>();
+        if (audio is not null)
+        {
+            AudioSystem.Of(host).Output = new OfflineAudioOutput();
+            audio.Dispose();
+        }
         Raylib.CloseWindow();
     }
 }

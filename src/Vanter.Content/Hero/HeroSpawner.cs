@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vanter.Content.Animations;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
 using Vanter.Content.Rig;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Animation;
@@ -24,6 +26,8 @@ public static class HeroSpawner
         RunSpeeds = 9f,
         jumpHeight = 12f,
         crawl = { layerMask = 1 << CityLayers.City },
+        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+        carAndVanterCheck = 1 << CityLayers.City,
     };
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
@@ -50,7 +54,7 @@ public static class HeroSpawner
     /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
     public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
     {
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation);
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook));
         SceneObject hero = rig.Root;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
@@ -60,10 +64,10 @@ public static class HeroSpawner
         vanter.leftWebHold = Mannequin.Palm(left: true);
         vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
+        HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
+        Audio.HeroAudio.Build(scene);
         scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         AddTrace(scene, vanter);
         return vanter;
@@ -84,6 +88,8 @@ public static class HeroSpawner
         t.Add("isQuickZip", () => v.isQuickZip);
         t.Add("isZipPoint", () => v.isZipPoint);
         t.Add("isFighting", () => v.isFighting);
+        t.Add("target", () => v.combat.currentTarget?.Object.Name);
+        t.Add("hits", () => v.combat.HitCount);
         Animator? anim = v.Object.GetComponent<Animator>();
         if (anim is null) return;
         // The controller binds when the hero wakes, after this: trace every layer the hero addresses.

@@ -158,7 +158,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         radius = 0f;
         if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) return false;
         WorldSphere(r, m, out centre, out radius);
-        return Vector3.Distance(centre, eye) - radius < MovingShadowReach;
+        float reach = MovingShadowReach;
+        // Like static detail, a mover with a draw distance casts only within a share of it.
+        if (!float.IsPositiveInfinity(r.MaxDrawDistance)) reach = MathF.Min(reach, r.MaxDrawDistance * ShadowDetailShare);
+        return Vector3.Distance(centre, eye) - radius < reach;
     }
 
     // A sphere round a moving mesh where it stands now.
@@ -404,6 +407,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool TryGpu(EMesh m, out Mesh gpu)
     {
         if (meshes.TryGetValue(m, out var e) && e.Revision == m.Revision) { gpu = e.Gpu; return true; }
+        if (m.Dynamic && meshes.ContainsKey(m) && e.Gpu.VertexCount == m.VertexCount)
+        {
+            gpu = e.Gpu;
+            GpuMesh.Refresh(gpu, m);
+            meshes[m] = (gpu, m.Revision);
+            return true;
+        }
         if (!GpuMesh.Fits(m)) { gpu = default; return false; }
         if (meshes.ContainsKey(m)) Raylib.UnloadMesh(e.Gpu);
         gpu = GpuMesh.Upload(m);
