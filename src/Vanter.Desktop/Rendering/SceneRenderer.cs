@@ -122,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadows.End(width, height);
         }
         DrawMovingShadows(reg, eye, width, height);
+        DrawWideShadows(reg, eye, width, height);
         shadowsDrawn = true;
     }
 
@@ -149,8 +150,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.End(width, height);
     }
 
+    // Moving casters too wide for the fitted map, into one seen like the static map (coarser, but they are big).
+    private void DrawWideShadows(RenderRegistry reg, Vector3 eye, int width, int height)
+    {
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        bool begun = false;
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            MeshRenderer r = dynamics[i];
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
+            WorldSphere(r, m, out Vector3 centre, out float radius);
+            if (radius <= MaxMovingCasterRadius || !TryGpu(m, out Mesh gpu)) continue;
+            // Like static detail, a mover with a draw distance casts only within a share of it.
+            if (!float.IsPositiveInfinity(r.MaxDrawDistance) && Vector3.Distance(centre, eye) - radius > r.MaxDrawDistance * ShadowDetailShare) continue;
+            if (!begun) { shadows!.BeginWide(); begun = true; }
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+        }
+        if (begun) shadows!.End(width, height);
+    }
+
     // Moving shadows further from the eye than this are too small to see.
     private const float MovingShadowReach = 40f;
+
+    // A moving mesh wider than this (a batch of cars spread over the streets) would stretch the fitted map over the whole
+    // view and blur every other shadow in it: it goes into the wide map instead.
+    private const float MaxMovingCasterRadius = 8f;
 
     private static bool CastsMovingShadow(MeshRenderer r, Vector3 eye, out Vector3 centre, out float radius)
     {
@@ -158,6 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         radius = 0f;
         if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) return false;
         WorldSphere(r, m, out centre, out radius);
+        if (radius > MaxMovingCasterRadius) return false;
         float reach = MovingShadowReach;
         // Like static detail, a mover with a draw distance casts only within a share of it.
         if (!float.IsPositiveInfinity(r.MaxDrawDistance)) reach = MathF.Min(reach, r.MaxDrawDistance * ShadowDetailShare);
@@ -190,6 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         BindTexture(s, "shadowMap", 10, shadows.DepthTexture);
         if (shadows.MovingDrawn) BindTexture(s, "shadowMapMoving", 11, shadows.MovingDepthTexture);
+        s.Set("shadowWideOn", shadows.WideDrawn ? 1f : 0f);
+        if (shadows.WideDrawn) BindTexture(s, "shadowMapWide", 12, shadows.WideDepthTexture);
     }
 
     private static void BindTexture(GpuShader s, string name, int slot, uint texture)

@@ -51,6 +51,8 @@ internal static class ShaderSources
         uniform mat4 lightVPMoving;
         uniform float shadowMovingStep;
         uniform float shadowMovingBias;
+        uniform sampler2D shadowMapWide;
+        uniform float shadowWideOn;
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
@@ -86,6 +88,7 @@ internal static class ShaderSources
                 // Far, a texel is under two pixels: one tap.
                 seen = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             }
+            if (shadowWideOn > 0.5 && p.z - bias > texture(shadowMapWide, p.xy).r) seen = 0.0;
             // Fade out toward the map's border, so where it ends (far out on the water, say) there is no hard line
             // between shadowed and unshadowed ground.
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));

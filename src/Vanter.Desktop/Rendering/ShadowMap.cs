@@ -14,17 +14,18 @@ internal sealed class ShadowMap : IDisposable
     // The covered square moves in steps of this many texels, so the static map is reused while the camera stays within one.
     private const int StepTexels = 64;
 
-    private uint fbo, depthTexture, staticFbo, staticDepth;
+    private uint fbo, depthTexture, staticFbo, staticDepth, wideFbo, wideDepth;
     private bool cached;
     private Vector3 cachedCentre, cachedSun;
-    private bool dynamicDrawn;
+    private bool dynamicDrawn, wideDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
         (fbo, depthTexture, bool a) = Create(MovingSize);
         (staticFbo, staticDepth, bool b) = Create(size);
-        Valid = a && b;
+        (wideFbo, wideDepth, bool c) = Create(size);
+        Valid = a && b && c;
     }
 
     private static (uint Fbo, uint Depth, bool Complete) Create(int size)
@@ -55,6 +56,11 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>Whether moving casters were drawn this frame.</summary>
     public bool MovingDrawn => dynamicDrawn;
+
+    /// <summary>Moving casters too wide for the fitted map (batches of cars), drawn this frame with the static map's view.</summary>
+    public uint WideDepthTexture => wideDepth;
+
+    public bool WideDrawn => wideDrawn;
 
     /// <summary>World to the light's clip space, as the shader expects it (raylib's matrix order).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -89,7 +95,7 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection)
     {
-        dynamicDrawn = false;
+        dynamicDrawn = wideDrawn = false;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         Vector3 centre = eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * HalfExtent * 0.6f : Vector3.Zero);
         // Whole steps of whole texels: shadow edges do not crawl as the camera moves, and the map stays valid between steps.
@@ -132,6 +138,14 @@ internal sealed class ShadowMap : IDisposable
         dynamicDrawn = true;
     }
 
+    /// <summary>Starts drawing wide moving casters into their map (cleared first), seen like the static map.</summary>
+    public void BeginWide()
+    {
+        Setup(wideFbo);
+        Rlgl.ClearScreenBuffers();
+        wideDrawn = true;
+    }
+
     private void Setup(uint target) => Setup(target, Size, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
 
     private void Setup(uint target, int size, Vector3 eye, Vector3 centre, float half, double near, double far)
@@ -168,9 +182,11 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (wideDepth != 0) Rlgl.UnloadTexture(wideDepth);
+        if (wideFbo != 0) Rlgl.UnloadFramebuffer(wideFbo);
         if (staticDepth != 0) Rlgl.UnloadTexture(staticDepth);
         if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
         if (staticFbo != 0) Rlgl.UnloadFramebuffer(staticFbo);
-        depthTexture = staticDepth = fbo = staticFbo = 0;
+        depthTexture = staticDepth = fbo = staticFbo = wideDepth = wideFbo = 0;
     }
 }
