@@ -88,6 +88,7 @@ public sealed class DesktopWindow : IDisposable
         {
             renderer.DrawImages(shown, dpi, rh);
             ui.Draw(shown, rw, rh, dpi);
+            FadeOverlay.Draw(shown, rw, rh, dpi);
         }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
