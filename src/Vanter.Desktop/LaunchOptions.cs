@@ -26,7 +26,7 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         usage: vanter [options]
-          --scene 0|1          scene to start (0 title, 1 city; default 0)
+          --scene 0|1|3        scene to start (0 title, 1 city, 3 effects; default 0)
           --seed N             random seed (default 1)
           --window WxH         window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
@@ -72,7 +72,7 @@ public sealed record LaunchOptions
             switch (a)
             {
                 case "--scene":
-                    if (v is not ("0" or "1")) { error = $"--scene must be 0 or 1, not '{v}'"; return null; }
+                    if (v is not ("0" or "1" or "3")) { error = $"--scene must be 0, 1 or 3, not '{v}'"; return null; }
                     o = o with { Scene = v[0] - '0' };
                     break;
                 case "--seed":

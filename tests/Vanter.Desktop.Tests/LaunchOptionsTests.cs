@@ -30,7 +30,7 @@ public class LaunchOptionsTests
 
     public static TheoryData<string[], string> BadArguments => new()
     {
-        { new[] { "--scene", "2" }, "--scene must be 0 or 1" },
+        { new[] { "--scene", "2" }, "--scene must be 0, 1 or 3" },
         { new[] { "--scene" }, "--scene needs a value" },
         { new[] { "--scene", "--headless" }, "--scene needs a value" },
         { new[] { "--seed", "-3" }, "--seed must be a whole number" },

@@ -18,7 +18,7 @@ public sealed class ProgramTests : IDisposable
     public void BadArgumentPrintsTheReasonAndUsageAndExitsWith2()
     {
         Assert.Equal(Program.ExitBadArguments, Run("--scene", "9"));
-        Assert.Contains("--scene must be 0 or 1", stderr.ToString());
+        Assert.Contains("--scene must be 0, 1 or 3", stderr.ToString());
         Assert.Contains("usage: vanter", stderr.ToString());
     }
 

@@ -8,6 +8,7 @@ public static class Scenes
 {
     public const int Title = 0;
     public const int City = 1;
+    public const int Effects = 3;
 
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterAll(GameHost host)
@@ -15,5 +16,6 @@ public static class Scenes
         GameLayers.Register(host.PhysicsLayers());
         host.Scenes.Register(Title, "Title", TitleScene.Build);
         host.Scenes.Register(City, "City", s => CityLevel.Build(s));
+        host.Scenes.Register(Effects, "Effects", EffectsShowcase.Build);
     }
 }

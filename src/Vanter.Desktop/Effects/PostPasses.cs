@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Vanter.Desktop.Rendering;
+using Vanter.Engine.Effects;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Rendering;
+using ECamera = Vanter.Engine.Rendering.Camera;
+
+namespace Vanter.Desktop.Effects;
+
+/// <summary>
+/// The full-screen passes over one camera's picture. Each reads <see cref="Current"/> and writes the next of two
+/// full-size targets, which then becomes current; bloom works in two quarter-size targets.
+/// </summary>
+internal sealed class PostPasses : IDisposable
+{
+    // A null vertex program takes raylib's default one, which feeds fragTexCoord.
+    private readonly GpuShader copy = new(null!, PostShaders.Copy);
+    private readonly GpuShader bright = new(null!, PostShaders.BrightPass);
+    private readonly GpuShader blur = new(null!, PostShaders.Blur);
+    private readonly GpuShader bloomAdd = new(null!, PostShaders.BloomAdd);
+    private readonly GpuShader fxaa = new(null!, PostShaders.Fxaa);
+    private readonly GpuShader motion = new(null!, PostShaders.MotionBlur);
+    private readonly ColorDepthTarget?[] full = new ColorDepthTarget?[2];
+    private readonly ColorDepthTarget?[] quarter = new ColorDepthTarget?[2];
+    private ColorDepthTarget source = null!;
+    private int width, height, next;
+
+    public uint Current { get; private set; }
+
+    public void Begin(ColorDepthTarget scene)
+    {
+        source = scene;
+        (width, height) = (scene.Width, scene.Height);
+        Current = scene.ColorTexture;
+        next = 0;
+    }
+
+    public void AmbientOcclusion(IAmbientOcclusionPass pass, AmbientOcclusionEffect settings, ECamera cam)
+    {
+        ColorDepthTarget dst = NextFull();
+        Raylib.BeginTextureMode(dst.Target);
+        pass.Run(settings, cam, Current, source.DepthTexture, width, height);
+        Raylib.EndTextureMode();
+        Current = dst.ColorTexture;
+    }
+
+    public void MotionBlur(MotionBlurEffect e, ECamera cam, Vector3 lastPosition, Quaternion lastRotation)
+    {
+        Matrix4x4 viewToWorld = Matrix4x4.CreateFromQuaternion(cam.Placement.Rotation) * Matrix4x4.CreateTranslation(cam.Placement.Position);
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(lastRotation) * Matrix4x4.CreateTranslation(lastPosition), out Matrix4x4 worldToLast);
+        float t = MathF.Tan(cam.FieldOfView * 0.5f * Mathx.Deg2Rad);
+        float aspect = cam.Aspect > 0f ? cam.Aspect : width / (float)Math.Max(1, height);
+        int loc = motion.Location("toLast");
+        // GLSL multiplies column vectors; System.Numerics rows, hence the transpose.
+        if (loc >= 0) Raylib.SetShaderValueMatrix(motion.Shader, loc, Matrix4x4.Transpose(viewToWorld * worldToLast));
+        motion.Set("tanHalf", new Vector2(t * aspect, t));
+        motion.Set("clip", new Vector2(cam.NearClipPlane, cam.FarClipPlane));
+        motion.Set("strength", e.Strength);
+        motion.Set("maxLength", e.MaxLength);
+        motion.Set("samples", (float)Math.Clamp(e.Samples, 2, 16));
+        motion.Set("texel", new Vector2(1f / width, 1f / height));
+        Run(motion, NextFull(), motion.Location("depthTexture"), source.DepthTexture);
+    }
+
+    public void Bloom(BloomEffect e)
+    {
+        int qw = Math.Max(1, width / 4), qh = Math.Max(1, height / 4);
+        ColorDepthTarget a = Quarter(0, qw, qh), b = Quarter(1, qw, qh);
+        bright.Set("texel", new Vector2(1f / width, 1f / height));
+        bright.Set("threshold", e.Threshold);
+        bright.Set("pullup", 1f / MathF.Max(1e-3f, 1f - e.Threshold));
+        uint scene = Current;
+        Draw(bright, a, scene);
+        float s = MathF.Max(0f, e.Spread) / 3f;
+        for (int i = 0; i < 2; i++)
+        {
+            Blur(a, b, new Vector2(0f, s / qh));
+            Blur(b, a, new Vector2(s / qw, 0f));
+        }
+        ColorDepthTarget dst = NextFull();
+        Raylib.BeginTextureMode(dst.Target);
+        Draw(copy, scene);
+        bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Draw(bloomAdd, a.ColorTexture);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Current = dst.ColorTexture;
+    }
+
+    public void Fxaa()
+    {
+        fxaa.Set("texel", new Vector2(1f / width, 1f / height));
+        Run(fxaa, NextFull());
+    }
+
+    public void Blur(BlurEffect e)
+    {
+        float s = MathF.Max(0f, e.Spread) / 3f;
+        var down = new Vector2(0f, s / height);
+        var across = new Vector2(s / width, 0f);
+        int n = e.PassCount;
+        for (int i = 0; i < n; i++)
+        {
+            blur.Set("offset", i % 2 == 0 ? down : across);
+            Run(blur, NextFull());
+        }
+    }
+
+    /// <summary>Copies a finished picture over the whole current target.</summary>
+    public void Present(uint texture) => Draw(copy, texture);
+
+    private void Blur(ColorDepthTarget from, ColorDepthTarget to, Vector2 offset)
+    {
+        blur.Set("offset", offset);
+        Draw(blur, to, from.ColorTexture);
+    }
+
+    private void Run(GpuShader shader, ColorDepthTarget dst, int extraLocation = -1, uint extra = 0)
+    {
+        Raylib.BeginTextureMode(dst.Target);
+        Raylib.BeginShaderMode(shader.Shader);
+        FullScreenQuad.Draw(Current, shader.Shader, extraLocation, extra);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Current = dst.ColorTexture;
+    }
+
+    private static void Draw(GpuShader shader, ColorDepthTarget dst, uint texture)
+    {
+        Raylib.BeginTextureMode(dst.Target);
+        Draw(shader, texture);
+        Raylib.EndTextureMode();
+    }
+
+    private static void Draw(GpuShader shader, uint texture)
+    {
+        Raylib.BeginShaderMode(shader.Shader);
+        FullScreenQuad.Draw(texture);
+        Raylib.EndShaderMode();
+    }
+
+    private ColorDepthTarget NextFull()
+    {
+        ColorDepthTarget t = Ensure(full, next, width, height);
+        // Never write the texture being read.
+        if (t.ColorTexture == Current) { next ^= 1; t = Ensure(full, next, width, height); }
+        next ^= 1;
+        return t;
+    }
+
+    private ColorDepthTarget Quarter(int i, int w, int h) => Ensure(quarter, i, w, h);
+
+    private static ColorDepthTarget Ensure(ColorDepthTarget?[] set, int i, int w, int h)
+    {
+        if (set[i] is ColorDepthTarget t && t.Fits(w, h)) return t;
+        set[i]?.Dispose();
+        return set[i] = new ColorDepthTarget(w, h, depth: false);
+    }
+
+    public void Dispose()
+    {
+        foreach (ColorDepthTarget? t in full) t?.Dispose();
+        foreach (ColorDepthTarget? t in quarter) t?.Dispose();
+        copy.Dispose(); bright.Dispose(); blur.Dispose(); bloomAdd.Dispose(); fxaa.Dispose(); motion.Dispose();
+    }
+}
