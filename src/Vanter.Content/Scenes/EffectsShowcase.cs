@@ -59,7 +59,7 @@ public static class EffectsShowcase
         cam.Tag = Camera.MainCameraTag;
         cam.Placement.SetPositionAndRotation(new Vector3(0f, 2.6f, -9.5f), Quat.Euler(8f, 0f, 0f));
         cam.AddComponent(new Camera { FieldOfView = 55f, NearClipPlane = 0.1f, FarClipPlane = 400f });
-        cam.AddComponent(new BloomEffect { Threshold = 0.7f, Intensity = 1.2f });
+        cam.AddComponent(new BloomEffect { Threshold = 0.6f, Intensity = 1.6f, Spread = 4f });
         cam.AddComponent<AntiAliasingEffect>();
         cam.AddComponent<MotionBlurEffect>();
         cam.AddComponent<BlurEffect>().Enabled = false;

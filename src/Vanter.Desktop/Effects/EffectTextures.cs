@@ -46,7 +46,8 @@ internal sealed unsafe class EffectTextures : IDisposable
             var image = new Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture2D t = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: a software rasterizer pays nearly double for trilinear on every covered pixel.
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             return t;
         }

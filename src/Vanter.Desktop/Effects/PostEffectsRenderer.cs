@@ -21,7 +21,6 @@ internal sealed class PostEffectsRenderer : IDisposable
     private readonly Dictionary<ECamera, (Vector3 Position, Quaternion Rotation)> lastViews = new();
     private ColorDepthTarget? sceneTarget;
     private ECamera? prepared;
-    private uint result;
 
     /// <summary>The ambient-occlusion slot; while empty, that pass costs nothing and draws nothing.</summary>
     public IAmbientOcclusionPass? AmbientOcclusion { get; set; }
@@ -55,7 +54,9 @@ internal sealed class PostEffectsRenderer : IDisposable
         Quaternion rot = cam.Placement.Rotation;
         (Vector3 Position, Quaternion Rotation) last = lastViews.TryGetValue(cam, out var l) ? l : (pos, rot);
         lastViews[cam] = (pos, rot);
-        passes.Begin(src);
+        int runnable = 0;
+        for (int i = 0; i < chosen.Count; i++) if (chosen[i] is not AmbientOcclusionEffect || AmbientOcclusion is not null) runnable++;
+        passes.Begin(src, runnable);
         for (int i = 0; i < chosen.Count; i++)
         {
             switch (chosen[i])
@@ -67,7 +68,6 @@ internal sealed class PostEffectsRenderer : IDisposable
                 case BlurEffect blur: passes.Blur(blur); break;
             }
         }
-        result = passes.Current;
         prepared = cam;
     }
 
@@ -75,7 +75,7 @@ internal sealed class PostEffectsRenderer : IDisposable
     public bool Composite(ECamera cam)
     {
         if (prepared != cam) return false;
-        passes.Present(result);
+        passes.Present();
         return true;
     }
 

@@ -10,7 +10,9 @@ namespace Vanter.Desktop.Effects;
 
 /// <summary>
 /// The full-screen passes over one camera's picture. Each reads <see cref="Current"/> and writes the next of two
-/// full-size targets, which then becomes current; bloom works in two quarter-size targets.
+/// full-size targets, which then becomes current; bloom works in two quarter-size targets. The chain's very last step
+/// is held back and drawn by <see cref="Present"/> straight into the frame, which saves a full-size pass (and, on a
+/// software rasterizer, a wait for it).
 /// </summary>
 internal sealed class PostPasses : IDisposable
 {
@@ -24,17 +26,27 @@ internal sealed class PostPasses : IDisposable
     private readonly ColorDepthTarget?[] full = new ColorDepthTarget?[2];
     private readonly ColorDepthTarget?[] quarter = new ColorDepthTarget?[2];
     private ColorDepthTarget source = null!;
-    private int width, height, next;
+    private int width, height, next, remaining;
+    private GpuShader? finalShader;
+    private uint finalSource, finalExtra, finalBloom;
+    private int finalExtraLocation = -1;
 
     public uint Current { get; private set; }
 
-    public void Begin(ColorDepthTarget scene)
+    /// <summary>Starts a chain of <paramref name="effects"/> passes over the camera's picture.</summary>
+    public void Begin(ColorDepthTarget scene, int effects)
     {
         source = scene;
         (width, height) = (scene.Width, scene.Height);
         Current = scene.ColorTexture;
         next = 0;
+        remaining = effects;
+        finalShader = null;
+        finalBloom = 0;
     }
+
+    // Each effect calls this once: true for the chain's last effect, whose last step is then held back.
+    private bool LastEffect() => --remaining == 0;
 
     public void AmbientOcclusion(IAmbientOcclusionPass pass, AmbientOcclusionEffect settings, ECamera cam)
     {
@@ -60,7 +72,7 @@ internal sealed class PostPasses : IDisposable
         motion.Set("maxLength", e.MaxLength);
         motion.Set("samples", (float)Math.Clamp(e.Samples, 2, 16));
         motion.Set("texel", new Vector2(1f / width, 1f / height));
-        Run(motion, NextFull(), motion.Location("depthTexture"), source.DepthTexture);
+        Run(motion, LastEffect(), motion.Location("depthTexture"), source.DepthTexture);
     }
 
     public void Bloom(BloomEffect e)
@@ -78,21 +90,31 @@ internal sealed class PostPasses : IDisposable
             Blur(a, b, new Vector2(0f, s / qh));
             Blur(b, a, new Vector2(s / qw, 0f));
         }
+        bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
+        if (LastEffect())
+        {
+            (finalShader, finalSource, finalExtraLocation, finalBloom) = (copy, scene, -1, a.ColorTexture);
+            return;
+        }
         ColorDepthTarget dst = NextFull();
         Raylib.BeginTextureMode(dst.Target);
-        Draw(copy, scene);
-        bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Draw(bloomAdd, a.ColorTexture);
-        Raylib.EndBlendMode();
+        AddBloom(scene, a.ColorTexture);
         Raylib.EndTextureMode();
         Current = dst.ColorTexture;
+    }
+
+    private void AddBloom(uint picture, uint glow)
+    {
+        Draw(copy, picture);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Draw(bloomAdd, glow);
+        Raylib.EndBlendMode();
     }
 
     public void Fxaa()
     {
         fxaa.Set("texel", new Vector2(1f / width, 1f / height));
-        Run(fxaa, NextFull());
+        Run(fxaa, LastEffect());
     }
 
     public void Blur(BlurEffect e)
@@ -101,15 +123,23 @@ internal sealed class PostPasses : IDisposable
         var down = new Vector2(0f, s / height);
         var across = new Vector2(s / width, 0f);
         int n = e.PassCount;
+        bool last = LastEffect();
         for (int i = 0; i < n; i++)
         {
             blur.Set("offset", i % 2 == 0 ? down : across);
-            Run(blur, NextFull());
+            Run(blur, last && i == n - 1);
         }
     }
 
-    /// <summary>Copies a finished picture over the whole current target.</summary>
-    public void Present(uint texture) => Draw(copy, texture);
+    /// <summary>Draws the chain's last step (or a plain copy of its result) over the whole current target.</summary>
+    public void Present()
+    {
+        if (finalShader is null) { Draw(copy, Current); return; }
+        if (finalBloom != 0) { AddBloom(finalSource, finalBloom); return; }
+        Raylib.BeginShaderMode(finalShader.Shader);
+        FullScreenQuad.Draw(finalSource, finalShader.Shader, finalExtraLocation, finalExtra);
+        Raylib.EndShaderMode();
+    }
 
     private void Blur(ColorDepthTarget from, ColorDepthTarget to, Vector2 offset)
     {
@@ -117,8 +147,14 @@ internal sealed class PostPasses : IDisposable
         Draw(blur, to, from.ColorTexture);
     }
 
-    private void Run(GpuShader shader, ColorDepthTarget dst, int extraLocation = -1, uint extra = 0)
+    private void Run(GpuShader shader, bool holdBack, int extraLocation = -1, uint extra = 0)
     {
+        if (holdBack)
+        {
+            (finalShader, finalSource, finalExtraLocation, finalExtra) = (shader, Current, extraLocation, extra);
+            return;
+        }
+        ColorDepthTarget dst = NextFull();
         Raylib.BeginTextureMode(dst.Target);
         Raylib.BeginShaderMode(shader.Shader);
         FullScreenQuad.Draw(Current, shader.Shader, extraLocation, extra);
