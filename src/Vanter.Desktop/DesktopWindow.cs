@@ -83,6 +83,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The renderer, for tests that read what the last frame drew.</summary>
+    internal SceneRenderer Renderer => renderer;
+
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
 

@@ -82,7 +82,7 @@ public static class EffectSheets
         for (int f = 0; f < 16; f++)
         {
             float t = f / 15f;
-            float fade = 1f - t * t;
+            float fade = 1f - 0.75f * t * t;
             c.Disc(f, 0.5f, 0.9f, 0.12f + 0.3f * t, 0.3f, 0.5f * fade, 0.4f, 3);
             foreach ((float vx, float vy, float rad) in drops)
             {
@@ -100,7 +100,7 @@ public static class EffectSheets
         for (int f = 0; f < 8; f++)
         {
             float t = f / 7f;
-            c.Ring(f, 0.5f, 0.5f, 0.06f + 0.36f * t, 0.05f - 0.025f * t, 1f - t * 0.9f);
+            c.Ring(f, 0.5f, 0.5f, 0.06f + 0.36f * t, 0.05f - 0.02f * t, 1f - t * 0.75f);
             if (t > 0.3f) c.Ring(f, 0.5f, 0.5f, 0.36f * (t - 0.3f), 0.03f, 0.6f * (1f - t));
         }
         return c.ToImage();

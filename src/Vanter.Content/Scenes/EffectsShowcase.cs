@@ -44,7 +44,7 @@ public static class EffectsShowcase
             p.AddComponent(new MeshRenderer { Mesh = plinth, Material = i == 5 ? water : stone, IsStatic = true });
         }
 
-        Station(scene, 0, "Hit Sparks", 1.2f).AddComponent(new EffectRepeater { Template = EffectTemplates.HitSparks, Interval = 0.7f, CopyLifetime = 2f, Delay = 0.5f });
+        Station(scene, 0, "Hit Sparks Repeater", 1.2f).AddComponent(new EffectRepeater { Template = EffectTemplates.HitSparks, Interval = 0.7f, CopyLifetime = 2f, Delay = 0.5f });
         SceneObject level = scene.Instantiate(EffectTemplates.LevelUpBurst, new Vector3(X(1), 1.2f, 0f), Quaternion.Identity);
         scene.CreateObject("Level Up Repeater").AddComponent(new EffectRepeater { System = level.GetComponent<ParticleSystem>(), Interval = 2.5f, Delay = 1.5f });
         SceneObject smoke = scene.Instantiate(EffectTemplates.Smoke, new Vector3(X(2), 0.5f, 0f), Quat.Euler(-90f, 0f, 0f));
