@@ -7,6 +7,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class EffectsWindowTests
 {
     [DisplayFact]

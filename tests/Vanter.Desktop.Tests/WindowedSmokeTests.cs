@@ -10,6 +10,7 @@ using Material = Vanter.Engine.Rendering.Material;
 
 namespace Vanter.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowedSmokeTests
 {
     [DisplayFact]

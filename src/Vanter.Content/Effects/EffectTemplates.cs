@@ -132,6 +132,32 @@ public static class EffectTemplates
         p.Look = new ParticleLook { Mode = ParticleRenderMode.Horizontal, Blend = ParticleBlend.Alpha, Flipbook = EffectSheets.RippleBook(), SortByDistance = false };
     }));
 
+    /// <summary>
+    /// Speed lines for the camera: streaks on a ring ahead rushing past the eye, in the camera's own space. Put it under
+    /// the camera and find its system in the children; its rate starts at 0 and is set every frame from the speed, and the object may turn about its axis.
+    /// </summary>
+    public static readonly Template SpeedLines = new("Speed Lines", scene =>
+    {
+        SceneObject root = scene.CreateObject("Speed Lines");
+        SceneObject o = Add(scene, "Speed Line Streaks", root, p =>
+        {
+            p.SimulationSpace = SimulationSpace.Local;
+            p.MaxParticles = 300;
+            p.Emission.RateOverTime = 0f;
+            // The ring faces back at the camera from 6 m ahead, so the streaks run towards and past the eye.
+            p.Shape = new ParticleShape { Kind = ShapeKind.Cone, Radius = 2.2f, Angle = 8f, Shell = true, Offset = new Vector3(0f, 0f, -6f) };
+            p.StartSpeed = new MinMax(14f, 20f);
+            p.StartLifetime = new MinMax(0.25f, 0.4f);
+            p.StartSize = new MinMax(0.01f, 0.02f);
+            p.StartColor = new Color(1f, 1f, 1f, 0.35f);
+            p.ColorOverLifetime = new ColorGradient((0f, Color.Clear), (0.3f, Color.White), (1f, Color.Clear));
+            p.Look = new ParticleLook { Mode = ParticleRenderMode.Stretched, Blend = ParticleBlend.Additive, Texture = EffectSheets.Streak, SpeedScale = 0.06f, NearFadeDistance = 1f };
+        });
+        // Turned round, the emitter's +z runs back towards the camera.
+        o.Placement.LocalRotation = Quat.Euler(0f, 180f, 0f);
+        return root;
+    });
+
     private static void OneShot(ParticleSystem p, float duration, params Burst[] bursts)
     {
         p.Looping = false;

@@ -59,3 +59,31 @@ public sealed class EffectsShowcaseTests
         }
     }
 }
+
+public sealed class SpeedLinesTemplateTests
+{
+    [Fact]
+    public void SpeedLinesUnderACameraRushBackPastTheEyeAtTheRateSetEachFrame()
+    {
+        using var host = new GameHost(1, log: Log.Memory(out _));
+        host.Scenes.Register(0, "t", _ => { });
+        host.LoadScene(0);
+        Scene scene = host.CurrentScene!;
+        SceneObject cam = scene.CreateObject("cam");
+        cam.Placement.Position = new System.Numerics.Vector3(5f, 2f, 0f);
+        SceneObject lines = scene.Instantiate(EffectTemplates.SpeedLines, cam.Placement.Position, System.Numerics.Quaternion.Identity, cam.Placement);
+        ParticleSystem ps = lines.GetComponentInChildren<ParticleSystem>()!;
+        var loop = new GameLoop(host);
+        loop.Run(30, 1f / 60f);
+        Assert.Equal(0, ps.ParticleCount);
+        for (int i = 0; i < 30; i++) { ps.Emission.RateOverTime = 200f; loop.Run(1, 1f / 60f); }
+        Assert.InRange(ps.ParticleCount, 40, 80);
+        var sprites = new ParticleSprite[100];
+        int n = ps.WriteSprites(sprites, cam.Placement.Position);
+        for (int i = 0; i < n; i++)
+        {
+            Assert.True(sprites[i].Axis.Z < 0f, "a streak heads towards the camera");
+            Assert.InRange(sprites[i].Position.Z - cam.Placement.Position.Z, -2f, 6.01f);
+        }
+    }
+}
