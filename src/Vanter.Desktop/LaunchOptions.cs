@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     public string? Prefs { get; init; }
     public Content.Scenes.SpawnPoint? Spawn { get; init; }
     public bool Help { get; init; }
+    public bool ListScenes { get; init; }
+    public string? CityJson { get; init; }
+    public string? Record { get; init; }
     public bool Version { get; init; }
 
     /// <summary>Frames a headless run takes when --frames is not given.</summary>
@@ -26,18 +29,22 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         usage: vanter [options]
-          --scene 0|1|3        scene to start (0 title, 1 city, 3 effects; default 0)
+          --scene N|NAME       scene to start by index or name (default 0, the title; --list-scenes shows them)
+          --list-scenes        print the scene catalogue and exit
+          --city-json FILE     write the city generated for --seed as JSON and exit
           --seed N             random seed (default 1)
           --window WxH         window size (default 1280x720)
           --fullscreen         start in fullscreen (F11 toggles)
           --frames N           quit after N frames
-          --dt S               fixed frame time in seconds instead of real time
+          --dt S               fixed frame time in seconds instead of real time (0 < S <= 1; a frame
+                               longer than 1/3 s advances the game by 1/3 s)
           --screenshot F.png   write the last frame to a PNG file
           --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
+          --record FILE        write the session's input as an input script that replays it (same --seed and --dt)
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
-          --spawn X,Y,Z[,H]    start the player there in the city, facing heading H degrees
+          --spawn X,Y,Z[,H]    start the player there (city, test room), facing heading H degrees
           --version            print the game's version and exit
           --help               this text
         """;
@@ -60,20 +67,26 @@ public sealed record LaunchOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
+                case "--list-scenes": o = o with { ListScenes = true }; continue;
                 case "--version": o = o with { Version = true }; continue;
             }
-            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn"))
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json" or "--record"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
             }
             string? v = Value();
             if (v is null) { error = $"{a} needs a value"; return null; }
+            if (v.Length == 0) { error = $"{a} needs a value, not an empty one"; return null; }
             switch (a)
             {
                 case "--scene":
-                    if (v is not ("0" or "1" or "3")) { error = $"--scene must be 0, 1 or 3, not '{v}'"; return null; }
-                    o = o with { Scene = v[0] - '0' };
+                    if (Content.Scenes.Scenes.Find(v) is not { } scene)
+                    {
+                        error = $"no scene '{v}'; --scene takes an index or a name from the catalogue:\n{Content.Scenes.Scenes.Listing().TrimEnd()}";
+                        return null;
+                    }
+                    o = o with { Scene = scene.Index };
                     break;
                 case "--seed":
                     if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)) { error = $"--seed must be a whole number, not '{v}'"; return null; }
@@ -103,6 +116,8 @@ public sealed record LaunchOptions
                 case "--input-script": o = o with { InputScript = v }; break;
                 case "--trace": o = o with { Trace = v }; break;
                 case "--prefs": o = o with { Prefs = v }; break;
+                case "--city-json": o = o with { CityJson = v }; break;
+                case "--record": o = o with { Record = v }; break;
                 case "--spawn":
                     Content.Scenes.SpawnPoint? spawn = Content.Scenes.SpawnPoint.Parse(v, out error);
                     if (spawn is null) return null;

@@ -4,6 +4,7 @@ using Vanter.Engine.Input;
 using Vanter.Engine.Logging;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.Storage;
+using Vanter.Engine.UI;
 
 namespace Vanter.Desktop;
 
@@ -12,7 +13,22 @@ public static class Program
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    /// <summary>A trace or screenshot could not be written during the run.</summary>
+    public const int ExitOutputFailed = 4;
+
+    /// <summary>The game itself failed; the details are in vanter.log.</summary>
+    public const int ExitCrashed = 70;
+
+    public static int Main(string[] args)
+    {
+        // A crash on a worker thread never reaches Run's handler; it still belongs in the log.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            try { File.AppendAllText(FileLogSink.DefaultPath(), $"error: crash: {e.ExceptionObject}\n"); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        };
+        return Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+    }
 
     /// <summary>The whole program with its outputs and environment passed in, so tests can run it in-process.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> env)
@@ -29,10 +45,21 @@ public static class Program
             stdout.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (o.ListScenes)
+        {
+            stdout.Write(Scenes.Listing());
+            return 0;
+        }
+        if (o.CityJson is string cityJson) return WriteCityJson(cityJson, o.Seed, stdout, stderr);
         if (o.Version)
         {
             stdout.WriteLine($"vanter {GameVersion.Current}");
             return 0;
+        }
+        if (OutputChecks.Problem(o) is string bad)
+        {
+            stderr.WriteLine($"vanter: {bad}");
+            return ExitBadArguments;
         }
         if (!o.Headless && !DisplayCheck.HasDisplay(env))
         {
@@ -51,6 +78,29 @@ public static class Program
         // Every run in the file starts with the version, so a log sent with a bug report says what was played.
         fileLog.Write(LogLevel.Info, $"vanter {GameVersion.Current}");
         var log = new Log(new ConsoleLogSink(), fileLog);
+        try
+        {
+            return RunGame(o, script, log, stdout, stderr);
+        }
+        catch (OutputFailedException e)
+        {
+            fileLog.Write(LogLevel.Error, $"error: {e.Message}");
+            stderr.WriteLine($"vanter: {e.Message}");
+            return ExitOutputFailed;
+        }
+        catch (Exception e)
+        {
+            // A crash belongs in the log, stack and all; the terminal gets one line pointing there.
+            fileLog.Write(LogLevel.Error, $"error: crash: {e}");
+            stderr.WriteLine($"vanter: crashed: {e.GetType().Name}: {e.Message} (details in {fileLog.Path})");
+            return ExitCrashed;
+        }
+    }
+
+    private static int RunGame(LaunchOptions o, InputScript? script, Log log, TextWriter stdout, TextWriter stderr)
+    {
+        if (o.FixedDt is float dt && dt > 1f / 3f)
+            log.Warning(FormattableString.Invariant($"--dt {dt} is longer than the longest simulated frame; each frame advances the game by 1/3 s"));
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);
         Scenes.RegisterAll(host);
@@ -59,9 +109,14 @@ public static class Program
         screen.Width = o.Width;
         screen.Height = o.Height;
         InputSystem input = InputSystem.Install(host);
+        // Headless runs too: a scripted run can click through a menu.
+        UiSystem.Install(host);
         if (script is not null) input.AddDevice(new ScriptedInputDevice(script));
+        using StreamWriter? record = o.Record is string r ? OpenRecord(r, stderr) : null;
+        if (o.Record is not null && record is null) return ExitBadArguments;
+        using InputRecorder? recorder = record is null ? null : InputRecorder.Install(host, input, record, ReplayHeader(o));
 
-        using TraceWriter? trace = o.Trace is string t ? new TraceWriter(t) : null;
+        using TraceWriter? trace = o.Trace is string t ? OpenTrace(t) : null;
         Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
         host.LoadScene(o.Scene);
 
@@ -76,5 +131,57 @@ public static class Program
         }
         DesktopApp.Run(host, o, input, onFrame);
         return 0;
+    }
+
+    private static StreamWriter? OpenRecord(string path, TextWriter stderr)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            return new StreamWriter(path, append: false) { NewLine = "\n" };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"vanter: cannot write {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The comment a recording starts with: how to play it back.</summary>
+    private static string ReplayHeader(LaunchOptions o)
+    {
+        string dt = o.FixedDt is float d ? FormattableString.Invariant($" --dt {d:R}") : "";
+        string header = FormattableString.Invariant($"vanter input recording; replay: --scene {o.Scene} --seed {o.Seed}{dt} --input-script <this file>");
+        if (o.Spawn is { } s) header += FormattableString.Invariant($" --spawn {s.Position.X:R},{s.Position.Y:R},{s.Position.Z:R},{s.Heading:R}");
+        return o.FixedDt is null ? header + "\nrecorded without --dt: a replay follows the same input at fixed frames, not the same frames" : header;
+    }
+
+    /// <summary>--city-json: the generated city for the seed, written without starting the game.</summary>
+    private static int WriteCityJson(string path, ulong seed, TextWriter stdout, TextWriter stderr)
+    {
+        Content.City.CityData city = Content.City.CityGenerator.Generate(seed);
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            using FileStream f = File.Create(path);
+            Content.City.CityJsonWriter.Write(city, f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"vanter: cannot write {path}: {e.Message}");
+            return ExitBadArguments;
+        }
+        stdout.WriteLine($"city {seed}: {city.Buildings.Count} buildings, hash {Content.City.CitySerializer.Hash(city)}, written to {path}");
+        return 0;
+    }
+    private static TraceWriter OpenTrace(string path)
+    {
+        try { return new TraceWriter(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputFailedException($"cannot write the trace {path}: {e.Message}", e);
+        }
     }
 }

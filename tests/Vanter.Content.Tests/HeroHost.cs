@@ -2,7 +2,6 @@ using System.Numerics;
 using Vanter.Content.Rig;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 
 namespace Vanter.Content.Tests;
 
@@ -10,41 +9,29 @@ namespace Vanter.Content.Tests;
 internal sealed class HeroHost : IDisposable
 {
     public const int HeroLayer = 8;
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestGame.DefaultDt;
+    private readonly TestGame game;
 
     public HeroHost(AnimatorController? controller = null, Action<SceneObject>? addToRoot = null)
     {
-        Host = new GameHost(seed: 1, log: Log.Memory(out _));
-        Host.Scenes.Register(0, "t", s =>
+        game = new TestGame(s =>
         {
             Rig = HeroRig.Build(s, HeroLayer, Vector3.Zero, Quaternion.Identity, controller: controller);
             addToRoot?.Invoke(Rig.Root);
         });
-        Host.LoadScene(0);
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => game.Host;
     public HeroRigResult Rig { get; private set; } = null!;
     public Animator Anim => Rig.Animator;
-    public Scene Scene => Host.CurrentScene!;
+    public Scene Scene => game.Scene;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Step(Dt);
-    }
+    public void Frames(int n) => game.Frames(n);
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Dt));
 
     /// <summary>Steps until the condition holds; false when it did not within the time.</summary>
-    public bool Until(Func<bool> condition, float seconds)
-    {
-        for (int i = 0; i < (int)(seconds / Dt); i++)
-        {
-            Host.Step(Dt);
-            if (condition()) return true;
-        }
-        return false;
-    }
+    public bool Until(Func<bool> condition, float seconds) => game.Until(condition, seconds);
 
     public Vector3 Bone(HumanBone b) => Anim.GetBoneTransform(b)!.Position;
 
@@ -56,5 +43,5 @@ internal sealed class HeroHost : IDisposable
         return c;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -30,7 +30,7 @@ public class LaunchOptionsTests
 
     public static TheoryData<string[], string> BadArguments => new()
     {
-        { new[] { "--scene", "2" }, "--scene must be 0, 1 or 3" },
+        { new[] { "--scene", "99" }, "no scene '99'" },
         { new[] { "--scene" }, "--scene needs a value" },
         { new[] { "--scene", "--headless" }, "--scene needs a value" },
         { new[] { "--seed", "-3" }, "--seed must be a whole number" },
@@ -44,6 +44,19 @@ public class LaunchOptionsTests
         { new[] { "--frobnicate" }, "unknown argument '--frobnicate'" },
         { new[] { "1" }, "unknown argument '1'" },
     };
+
+    /// <summary>--scene by index or by name in any case, against the catalogue.</summary>
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1", 1)]
+    [InlineData("2", 2)]
+    [InlineData("3", 3)]
+    [InlineData("title", 0)]
+    [InlineData("City", 1)]
+    [InlineData("TESTROOM", 3)]
+    [InlineData("crawler", 2)]
+    public void SceneIsTakenByIndexOrName(string arg, int index) =>
+        Assert.Equal(index, LaunchOptions.Parse(["--scene", arg], out _)!.Scene);
 
     [Theory]
     [MemberData(nameof(BadArguments))]

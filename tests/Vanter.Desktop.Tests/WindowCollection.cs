@@ -1,8 +1,8 @@
 namespace Vanter.Desktop.Tests;
 
-/// <summary>raylib has one window per process: tests that open one run one after another.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>Tests that open the one raylib window a process may have run one after another.</summary>
+[CollectionDefinition(Name)]
 public sealed class WindowCollection
 {
-    public const string Name = "window";
+    public const string Name = "Window";
 }

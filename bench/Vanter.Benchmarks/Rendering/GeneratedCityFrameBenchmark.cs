@@ -14,7 +14,7 @@ namespace Vanter.Benchmarks.Rendering;
 /// <summary>
 /// One whole frame of the generated city (default seed) in a 1280x720 window at unlimited frame rate, seen by the
 /// follow camera: behind the hero crouched on the start roof looking across the city, and behind him on a street
-/// looking along it. Needs a display: run under xvfb-run -a.
+/// looking along it, and beside a group of thugs on a sidewalk. Needs a display: run under xvfb-run -a.
 /// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
 /// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
 /// </summary>
@@ -25,9 +25,9 @@ public class GeneratedCityFrameBenchmark
     private GameHost? host;
     private DesktopWindow? window;
 
-    public enum View { Rooftop, Street }
+    public enum View { Rooftop, Street, Fight }
 
-    [Params(View.Rooftop, View.Street)]
+    [Params(View.Rooftop, View.Street, View.Fight)]
     public View Where { get; set; }
 
     [GlobalSetup]
@@ -44,6 +44,13 @@ public class GeneratedCityFrameBenchmark
             CityStreet street = city.Streets.OrderByDescending(s => s.Width).First();
             float heading = street.AlongX ? 90f : 0f;
             host.Services.Set(new SpawnPoint(new Vector3(street.Rect.Center.X + 2f, 0.2f, street.Rect.Center.Y), heading));
+        }
+        if (Where == View.Fight)
+        {
+            // Beside a group of thugs on a sidewalk, facing one: the most enemies on screen at once.
+            EnemyGroup g = CityGenerator.Generate(1).EnemyGroups.First(e => e.Place == EnemyPlace.Sidewalk);
+            Vector3 outward = Vec.Normalized(Vec.Flat(g.Members[0] - g.Center));
+            host.Services.Set(new SpawnPoint(g.Members[0] + outward * 2f + new Vector3(0f, 0.05f, 0f), MathF.Atan2(-outward.X, -outward.Z) * Mathx.Rad2Deg));
         }
         host.LoadScene(Scenes.City);
         window = new DesktopWindow(host, new LaunchOptions { Scene = 1, FixedDt = 1f / 60f }, input);

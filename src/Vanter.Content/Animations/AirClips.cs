@@ -1,4 +1,5 @@
 using Vanter.Engine.Animation;
+using Vanter.Game;
 
 namespace Vanter.Content.Animations;
 
@@ -20,20 +21,20 @@ public static class AirClips
         .Leg(Side.Left, 15f, 35f, 25f, 8f).Leg(Side.Right, -5f, 20f, 30f, 8f);
 
     /// <summary>Web shot: the hand cocks in, then thrusts up and forward, wrist back.</summary>
-    public static AnimationClip Web() => Clip.Make("Web", 0.35f, false,
+    public static AnimationClip Web() => Clip.Make(HeroAnimation.Air.Web, 0.35f, false,
         (0f, S().Arm(Side.Left, 30f, 20f, 110f).Chest(0f, 10f)),
         (0.35f, S().Arm(Side.Left, 15f, 140f, 0f).Wrist(Side.Left, 0f, 55f).Chest(-5f, -15f).Head(-15f, -10f)),
         (1f, S().Arm(Side.Left, 15f, 145f, 5f).Wrist(Side.Left, 0f, 50f).Chest(-5f, -12f).Head(-12f, -8f)));
 
     /// <summary>Standing jump: crouch, extend with arms up, tuck, open.</summary>
-    public static AnimationClip JumpFront() => Clip.Make("Jump_Front", 0.7f, false,
+    public static AnimationClip JumpFront() => Clip.Make(HeroAnimation.Air.JumpFront, 0.7f, false,
         (0f, S().Hips(y: -0.16f).Torso(25f).Legs(60f, 70f, -15f).Arms(15f, -40f, 20f)),
         (0.22f, S().Hips(y: 0.02f).Torso(-5f).Head(-10f).Legs(8f, 5f, 35f).Arms(20f, 150f, 10f)),
         (0.55f, S().Hips(y: 0.05f).Torso(20f).Legs(85f, 95f, 20f).Arms(25f, 80f, 50f)),
         (1f, Spread().Hips(y: 0f)));
 
     /// <summary>Jump out of a landing roll: a front flip, tucked at the top.</summary>
-    public static AnimationClip GroundPointJump() => Clip.Make("GroundPoint_Jump", 0.9f, false,
+    public static AnimationClip GroundPointJump() => Clip.Make(HeroAnimation.Air.GroundPointJump, 0.9f, false,
         (0f, S().Hips(y: -0.3f).Body(15f).Torso(30f).Legs(80f, 100f).Arms(20f, 40f, 40f)),
         (0.15f, S().Hips(y: 0.05f).Body(10f).Torso(-5f).Legs(10f, 5f, 35f).Arms(30f, 160f, 5f)),
         (0.35f, S().Hips(y: 0.1f).Body(100f).Torso(35f).Legs(110f, 130f, 20f).Arms(20f, 60f, 100f)),
@@ -42,7 +43,7 @@ public static class AirClips
         (1f, Spread().Hips(y: 0f).Body(360f)));
 
     /// <summary>Perch launch: coiled crouch, the push (event), a dive with arms overhead, then open.</summary>
-    public static AnimationClip ZipPointJump() => Clip.Make("ZipPoint_Jump", 0.8f, false,
+    public static AnimationClip ZipPointJump() => Clip.Make(HeroAnimation.Air.ZipPointJump, 0.8f, false,
         [new AnimationEvent(PointLaunchAt * 0.8f, PointLaunchEvent)],
         (0f, S().Hips(y: -0.48f).Torso(40f).Head(-20f).Legs(110f, 120f, -10f, 12f).Arms(10f, 30f, 30f)),
         (0.2f, S().Hips(y: -0.55f).Torso(50f).Head(-30f).Legs(115f, 130f, -15f, 12f).Arms(10f, -30f, 20f)),
@@ -63,7 +64,7 @@ public static class AirClips
     public static AnimationClip RollLand()
     {
         Pose tuck = S().Torso(40f).Head(30f).Legs(110f, 130f, 20f).Arms(20f, 70f, 100f);
-        return Clip.Make("Roll_Land", 0.75f, false,
+        return Clip.Make(HeroAnimation.Air.RollLand, 0.75f, false,
             (0f, S().Hips(y: -0.38f).Body(15f).Torso(20f).Legs(90f, 100f).Arms(30f, 60f, 30f)),
             (0.15f, tuck.Copy().Hips(y: -0.5f, pitch: 90f)),
             (0.35f, tuck.Copy().Hips(y: -0.55f, pitch: 180f)),
@@ -73,13 +74,13 @@ public static class AirClips
     }
 
     /// <summary>Plain landing: knees absorb, then stand.</summary>
-    public static AnimationClip JumpLand() => Clip.Make("Jump_Land", 0.45f, false,
+    public static AnimationClip JumpLand() => Clip.Make(HeroAnimation.Air.JumpLand, 0.45f, false,
         (0f, S().Hips(y: -0.3f).Torso(22f).Legs(75f, 85f, -10f, 5f).Arms(45f, 30f, 30f)),
         (0.35f, S().Hips(y: -0.2f).Torso(15f).Legs(50f, 60f, -8f, 5f).Arms(30f, 20f, 25f)),
         (1f, S().Hips(y: 0f).Legs(3f, 5f)));
 
     /// <summary>Quick zip: reach, shoot, get pulled along the line, let go.</summary>
-    public static AnimationClip FallZip() => Clip.Make("Fall_Zip", 1f, false,
+    public static AnimationClip FallZip() => Clip.Make(HeroAnimation.Air.FallZip, 1f, false,
         (0f, S().Torso(10f).Arm(Side.Left, 40f, 30f, 100f).Arm(Side.Right, 30f, -20f, 40f).Legs(30f, 50f, 20f)),
         (0.2f, S().Torso(-5f, -15f).Head(-15f).Arm(Side.Left, 15f, 150f, 0f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 40f, -30f, 40f).Legs(20f, 40f, 25f)),
         (0.45f, new Pose().Body(30f).Head(-30f).Arm(Side.Left, 15f, 150f, 10f).Arm(Side.Right, 30f, 80f, 50f).Legs(-20f, 40f, 40f)),
@@ -87,7 +88,7 @@ public static class AirClips
         (1f, Spread()));
 
     /// <summary>Quick zip out of a fall or a glide: the body is already flat, the arm shoots ahead of the head.</summary>
-    public static AnimationClip FallZipFromFall() => Clip.Make("Fall_Zip_", 1f, false,
+    public static AnimationClip FallZipFromFall() => Clip.Make(HeroAnimation.Air.FallZipHigh, 1f, false,
         (0f, new Pose().Body(55f).Head(-40f).Arm(Side.Left, 90f, 30f, 90f).Arm(Side.Right, 100f, 10f, 30f).Legs(-10f, 30f, 30f)),
         (0.2f, new Pose().Body(50f).Head(-45f).Arm(Side.Left, 10f, 170f, 0f).Wrist(Side.Left, 0f, 55f).Arm(Side.Right, 80f, 0f, 30f).Legs(-15f, 25f, 35f)),
         (0.5f, new Pose().Body(45f).Head(-40f).Arm(Side.Left, 10f, 170f, 5f).Arm(Side.Right, 30f, 140f, 40f).Legs(-20f, 35f, 40f)),
@@ -95,18 +96,18 @@ public static class AirClips
         (1f, Spread()));
 
     /// <summary>Hitting a wall: splat with arms out, recoil, peel away.</summary>
-    public static AnimationClip WallCrash() => Clip.Make("WallCrash", 0.7f, false,
+    public static AnimationClip WallCrash() => Clip.Make(HeroAnimation.Air.WallCrash, 0.7f, false,
         (0f, S().Body(-12f).Torso(-18f).Head(-25f).Arms(110f, 25f, 20f).Legs(30f, 45f, -10f, 15f)),
         (0.25f, S().Body(-5f).Torso(20f).Head(15f).Arms(60f, 40f, 70f).Legs(50f, 70f, 0f, 10f)),
         (1f, Spread().Body(-5f)));
 
     /// <summary>High glide after a full swing: wings spread, body near flat, a slow flutter.</summary>
-    public static AnimationClip Glide() => Clip.Make("Glide", 1.6f, true,
+    public static AnimationClip Glide() => Clip.Make(HeroAnimation.Air.Glide, 1.6f, true,
         (0f, new Pose().Body(70f).Head(-55f).Arms(92f, 0f, 5f, -10f).Wrists(0f, 15f).Legs(-5f, 10f, 40f, 4f)),
         (0.5f, new Pose().Body(72f).Head(-55f).Arms(97f, 0f, 5f, -14f).Wrists(0f, 15f).Legs(-8f, 14f, 40f, 5f)));
 
     /// <summary>Tipping over into a fall: arms come up, the body tilts forward.</summary>
-    public static AnimationClip FallStart() => Clip.Make("Fall_Start", 0.5f, false,
+    public static AnimationClip FallStart() => Clip.Make(HeroAnimation.Air.FallStart, 0.5f, false,
         (0f, Spread().Body(10f)),
         (0.5f, new Pose().Body(40f).Head(-35f).Arms(120f, 10f, 30f).Legs(-5f, 40f, 30f, 10f)),
         (1f, FallPose(0f)));
@@ -116,25 +117,25 @@ public static class AirClips
         .Leg(Side.Left, -10f + flail * 0.5f, 30f + flail, 30f, 12f).Leg(Side.Right, -10f - flail * 0.5f, 30f - flail, 30f, 12f);
 
     /// <summary>Falling: skydiver spread with flailing arms and alternating knees.</summary>
-    public static AnimationClip FallLoop() => Clip.Make("Fall_Loop", 0.8f, true, (0f, FallPose(-15f)), (0.5f, FallPose(15f)));
+    public static AnimationClip FallLoop() => Clip.Make(HeroAnimation.Air.FallLoop, 0.8f, true, (0f, FallPose(-15f)), (0.5f, FallPose(15f)));
 
     /// <summary>Over the top of a wall: hanging reach, push down with the arms, knees tucked, open.</summary>
-    public static AnimationClip CrawlTop() => Clip.Make("Crawl_Top", 0.7f, false,
+    public static AnimationClip CrawlTop() => Clip.Make(HeroAnimation.Air.CrawlTop, 0.7f, false,
         (0f, S().Torso(15f).Arms(20f, 165f, 30f).Legs(50f, 70f, -10f, 10f)),
         (0.4f, S().Body(30f).Torso(30f).Head(-10f).Arms(25f, 20f, 10f).Legs(100f, 120f, 10f, 10f)),
         (1f, Spread().Body(10f)));
 
     /// <summary>Kicking back off a wall: coiled against it, then thrown backward, arms up.</summary>
-    public static AnimationClip CrawlOff() => Clip.Make("Crawl_Off", 0.6f, false,
+    public static AnimationClip CrawlOff() => Clip.Make(HeroAnimation.Air.CrawlOff, 0.6f, false,
         (0f, S().Torso(25f).Arms(30f, 140f, 70f).Legs(100f, 110f, -10f, 20f)),
         (0.3f, S().Body(-30f).Torso(-20f).Head(-20f).Arms(130f, 10f, 20f).Legs(10f, 10f, 40f, 5f)),
         (1f, Spread().Body(-10f)));
 
     /// <summary>Pushing off a wall with the left leg, out to the character's right.</summary>
-    public static AnimationClip CrawlOffL() => Clip.Make("Crawl_OffL", 0.6f, false, CrawlOffLKeys());
+    public static AnimationClip CrawlOffL() => Clip.Make(HeroAnimation.Air.CrawlOffL, 0.6f, false, CrawlOffLKeys());
 
     /// <summary>The mirror image: pushing off with the right leg, out to the left.</summary>
-    public static AnimationClip CrawlOffR() => Clip.Make("Crawl_OffR", 0.6f, false, Clip.Mirror(CrawlOffLKeys()));
+    public static AnimationClip CrawlOffR() => Clip.Make(HeroAnimation.Air.CrawlOffR, 0.6f, false, Clip.Mirror(CrawlOffLKeys()));
 
     private static (float, Pose)[] CrawlOffLKeys() =>
     [

@@ -1,4 +1,5 @@
 using Vanter.Engine.Animation;
+using Vanter.Game;
 
 namespace Vanter.Content.Animations;
 
@@ -76,7 +77,7 @@ public static class GroundClips
     {
         Pose p = new Pose().Hips(y: -0.88f, z: -0.05f).Torso(18f).Head(8f)
             .Legs(88f, 80f, 10f, 6f).Arm(Side.Left, 8f, 45f, 45f).Arm(Side.Right, 8f, 40f, 50f).Wrists(20f);
-        return Clip.Make("Cit", 4f, true, (0f, p), (0.5f, p.Copy().Torso(22f).Head(12f, 8f).Leg(Side.Left, 88f, 70f, 15f, 6f)));
+        return Clip.Make(HeroAnimation.Base.Cit, 4f, true, (0f, p), (0.5f, p.Copy().Torso(22f).Head(12f, 8f).Leg(Side.Left, 88f, 70f, 15f, 6f)));
     }
 
     private static string Name(string n, float lean) => lean == 0f ? n : lean < 0f ? n + "_LeanL" : n + "_LeanR";

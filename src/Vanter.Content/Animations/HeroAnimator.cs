@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vanter.Engine.Animation;
+using Vanter.Game;
+using P = Vanter.Game.HeroAnimation.Param;
 
 namespace Vanter.Content.Animations;
 
@@ -9,26 +11,38 @@ namespace Vanter.Content.Animations;
 /// </summary>
 public static class HeroAnimator
 {
-    public const int BaseLayer = 0, AirLayer = 1, SwingEndLayer = 2, SwingLayer = 3, WallCrawlLayer = 4, FightLayer = 5,
-        CarChaseLayer = 6, ZipPointLayer = 7, HandFixLayer = 8, AdditiveLayer = 9;
+    public const int BaseLayer = HeroAnimation.Base.Index, AirLayer = HeroAnimation.Air.Index, SwingEndLayer = HeroAnimation.SwingEnd.Index,
+        SwingLayer = HeroAnimation.Swing.Index, WallCrawlLayer = HeroAnimation.WallCrawl.Index, FightLayer = HeroAnimation.Fight.Index,
+        CarChaseLayer = HeroAnimation.CarChase.Index, ZipPointLayer = HeroAnimation.ZipPoint.Index, HandFixLayer = HeroAnimation.HandFix.Index,
+        AdditiveLayer = HeroAnimation.Additive.Index;
 
-    public const string Fall = "Fall", Swim = "Swim", SwingMirror = "SwingMirror", Sneak = "Sneak", AxisX = "AxisX", AxisY = "AxisY",
-        AirTime = "AirTime", Swing = "Swing", WallCrawl = "WallCrawl", AttackStuck = "AttackStuck", HandFix = "HandFix", Attack = "Attack";
+    public const string Fall = P.Fall, Swim = P.Swim, SwingMirror = P.SwingMirror, Sneak = P.Sneak, AxisX = P.AxisX, AxisY = P.AxisY,
+        AirTime = P.AirTime, Swing = P.Swing, WallCrawl = P.WallCrawl, AttackStuck = P.AttackStuck, HandFix = P.HandFix, Attack = P.Attack;
 
     /// <summary>Mirror blends of the one-handed states, one per layer, set from "SwingMirror" as a state starts.</summary>
-    public const string MirrorAir = "MirrorAir", MirrorSwingEnd = "MirrorSwingEnd", MirrorSwing = "MirrorSwing", MirrorFight = "MirrorFight";
+    public const string MirrorAir = P.MirrorAir, MirrorSwingEnd = P.MirrorSwingEnd, MirrorSwing = P.MirrorSwing, MirrorFight = P.MirrorFight;
 
     /// <summary>The empty idle states: nothing keyed, so the layers below show through.</summary>
-    public const string AirIdle = "Air_None", SwingEndIdle = "Null", FightIdle = "None";
+    public const string AirIdle = HeroAnimation.Air.Idle, SwingEndIdle = HeroAnimation.SwingEnd.Idle, FightIdle = HeroAnimation.Fight.Idle;
 
-    /// <summary>The attack states with the limb each arms and the reaction it causes.</summary>
+    /// <summary>
+    /// The attack states with the limb each arms and the reaction it causes: the combo (jab, cross, roundhouse, the spinning
+    /// finisher) and the flying kick at a target a few metres off.
+    /// </summary>
     public static readonly IReadOnlyList<HeroAttack> Attacks =
     [
-        new("Punch_Jab", 1, "Hit_Head"),
-        new("Punch_Cross", 0, "Hit_Head"),
-        new("Kick_Round", 2, "Hit_Body"),
-        new("Kick_Midrange", 3, "Hit_Fly"),
+        new(HeroAnimation.Fight.PunchJab, 1, HeroAnimation.Enemy.HitHead),
+        new(HeroAnimation.Fight.PunchCross, 0, HeroAnimation.Enemy.HitFace),
+        new(HeroAnimation.Fight.KickRound, 2, HeroAnimation.Enemy.HitSide),
+        new(HeroAnimation.Fight.KickSpin, 3, HeroAnimation.Enemy.HitFly),
+        new(HeroAnimation.Fight.KickMidrange, 3, HeroAnimation.Enemy.HitBody),
     ];
+
+    /// <summary>Where each attack's combo press leads: jab, cross, roundhouse, finisher, back to the jab; the flying kick into the cross.</summary>
+    private static readonly int[] ComboNext = [1, 2, 3, 0, 1];
+
+    /// <summary>How far each attack plays before a queued press moves on: just past its strike, so every strike lands.</summary>
+    private static readonly float[] ComboExit = [0.5f, 0.5f, 0.5f, 0.72f, 0.62f];
 
     /// <param name="attackHook">Builds the hook that arms a limb for an attack state (the game's combat behaviour); none when null.</param>
     public static AnimatorController Create(Func<HeroAttack, StateHook?>? attackHook = null)
@@ -39,16 +53,16 @@ public static class HeroAnimator
             .AddInt(HandFix).AddTrigger(Attack)
             .AddFloat(MirrorAir).AddFloat(MirrorSwingEnd).AddFloat(MirrorSwing).AddFloat(MirrorFight);
 
-        BuildBase(c.AddLayer("Base"));
-        BuildAir(c.AddLayer("Air"));
-        BuildSwingEnd(c.AddLayer("SwingEnd"));
-        BuildSwing(c.AddLayer("Swing"));
-        BuildWallCrawl(c.AddLayer("WallCrawl"));
-        BuildFight(c.AddLayer("Fight"), attackHook);
-        BuildCarChase(c.AddLayer("CarChase"));
-        BuildZipPoint(c.AddLayer("ZipPoint"));
-        BuildHandFix(c.AddLayer("HandFix"));
-        BuildAdditive(c.AddLayer("Additive"));
+        BuildBase(c.AddLayer(HeroAnimation.Base.Layer));
+        BuildAir(c.AddLayer(HeroAnimation.Air.Layer));
+        BuildSwingEnd(c.AddLayer(HeroAnimation.SwingEnd.Layer));
+        BuildSwing(c.AddLayer(HeroAnimation.Swing.Layer));
+        BuildWallCrawl(c.AddLayer(HeroAnimation.WallCrawl.Layer));
+        BuildFight(c.AddLayer(HeroAnimation.Fight.Layer), attackHook);
+        BuildCarChase(c.AddLayer(HeroAnimation.CarChase.Layer));
+        BuildZipPoint(c.AddLayer(HeroAnimation.ZipPoint.Layer));
+        BuildHandFix(c.AddLayer(HeroAnimation.HandFix.Layer));
+        BuildAdditive(c.AddLayer(HeroAnimation.Additive.Layer));
         return c;
     }
 
@@ -80,11 +94,11 @@ public static class HeroAnimator
     private static void BuildBase(AnimatorLayer layer)
     {
         // Lean by "AxisX": a gait tree for each of left, straight and right.
-        var locomotion = layer.AddState("Locomotion", new BlendTree1D(AxisX, (Gait(-1f), -1f), (Gait(0f), 0f), (Gait(1f), 1f)));
-        var stance = layer.AddState("Combat_Stance", new BlendTree1D(AxisY, (GroundClips.StanceIdle(), 0f), (GroundClips.StanceMove(), 0.5f)));
-        var swim = layer.AddState("Swimming", new BlendTree1D(AxisY, (GroundClips.SwimIdle(), 0f), (GroundClips.SwimStroke(), 0.6f)));
+        var locomotion = layer.AddState(HeroAnimation.Base.Locomotion, new BlendTree1D(AxisX, (Gait(-1f), -1f), (Gait(0f), 0f), (Gait(1f), 1f)));
+        var stance = layer.AddState(HeroAnimation.Base.CombatStance, new BlendTree1D(AxisY, (GroundClips.StanceIdle(), 0f), (GroundClips.StanceMove(), 0.5f)));
+        var swim = layer.AddState(HeroAnimation.Base.Swimming, new BlendTree1D(AxisY, (GroundClips.SwimIdle(), 0f), (GroundClips.SwimStroke(), 0.6f)));
         // The mission-start seat is never left: the hero stays seated from then on.
-        layer.AddState("Cit", GroundClips.Sit());
+        layer.AddState(HeroAnimation.Base.Cit, GroundClips.Sit());
         layer.DefaultState = locomotion;
 
         When(locomotion, swim, Swim, 0.3f);
@@ -102,24 +116,24 @@ public static class HeroAnimator
         layer.DefaultState = idle;
 
         var web = Mirrorable(layer, AirClips.Web(), MirrorAir);
-        var glide = layer.AddState("Jump_Glide", new BlendTree1D(AirTime, (AirClips.GlideHigh(), 0f), (AirClips.GlideLow(), 1f))).WithTag("Jump");
-        var jumpFront = layer.AddState("Jump_Front", AirClips.JumpFront()).WithTag("Jump");
-        var groundJump = layer.AddState("GroundPoint_Jump", AirClips.GroundPointJump()).WithTag("Jump");
-        var pointJump = layer.AddState("ZipPoint_Jump", AirClips.ZipPointJump()).WithTag("Jump");
-        var roll = layer.AddState("Roll_Land", AirClips.RollLand());
-        var land = layer.AddState("Jump_Land", AirClips.JumpLand());
-        var zip = Mirrorable(layer, AirClips.FallZip(), MirrorAir).WithTag("Zip");
-        var zipFromFall = Mirrorable(layer, AirClips.FallZipFromFall(), MirrorAir).WithTag("Zip");
-        var crash = layer.AddState("WallCrash", AirClips.WallCrash());
-        var highGlide = layer.AddState("Glide", AirClips.Glide());
-        var fallStart = layer.AddState("Fall_Start", AirClips.FallStart()).WithTag("Fall");
-        var fallLoop = layer.AddState("Fall_Loop", AirClips.FallLoop()).WithTag("Fall");
+        var glide = layer.AddState(HeroAnimation.Air.JumpGlide, new BlendTree1D(AirTime, (AirClips.GlideHigh(), 0f), (AirClips.GlideLow(), 1f))).WithTag(HeroAnimation.Tag.Jump);
+        var jumpFront = layer.AddState(HeroAnimation.Air.JumpFront, AirClips.JumpFront()).WithTag(HeroAnimation.Tag.Jump);
+        var groundJump = layer.AddState(HeroAnimation.Air.GroundPointJump, AirClips.GroundPointJump()).WithTag(HeroAnimation.Tag.Jump);
+        var pointJump = layer.AddState(HeroAnimation.Air.ZipPointJump, AirClips.ZipPointJump()).WithTag(HeroAnimation.Tag.Jump);
+        var roll = layer.AddState(HeroAnimation.Air.RollLand, AirClips.RollLand());
+        var land = layer.AddState(HeroAnimation.Air.JumpLand, AirClips.JumpLand());
+        var zip = Mirrorable(layer, AirClips.FallZip(), MirrorAir).WithTag(HeroAnimation.Tag.Zip);
+        var zipFromFall = Mirrorable(layer, AirClips.FallZipFromFall(), MirrorAir).WithTag(HeroAnimation.Tag.Zip);
+        var crash = layer.AddState(HeroAnimation.Air.WallCrash, AirClips.WallCrash());
+        var highGlide = layer.AddState(HeroAnimation.Air.Glide, AirClips.Glide());
+        var fallStart = layer.AddState(HeroAnimation.Air.FallStart, AirClips.FallStart()).WithTag(HeroAnimation.Tag.Fall);
+        var fallLoop = layer.AddState(HeroAnimation.Air.FallLoop, AirClips.FallLoop()).WithTag(HeroAnimation.Tag.Fall);
         AnimatorState[] crawlExits =
         [
-            layer.AddState("Crawl_Top", AirClips.CrawlTop()).WithTag("Crawl"),
-            layer.AddState("Crawl_Off", AirClips.CrawlOff()).WithTag("Crawl"),
-            layer.AddState("Crawl_OffL", AirClips.CrawlOffL()).WithTag("Crawl"),
-            layer.AddState("Crawl_OffR", AirClips.CrawlOffR()).WithTag("Crawl"),
+            layer.AddState(HeroAnimation.Air.CrawlTop, AirClips.CrawlTop()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOff, AirClips.CrawlOff()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffL, AirClips.CrawlOffL()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffR, AirClips.CrawlOffR()).WithTag(HeroAnimation.Tag.Crawl),
         ];
 
         // Falls: entered from the idle and the open air poses while the fall flag is up, left as soon as it drops.
@@ -153,7 +167,7 @@ public static class HeroAnimator
         foreach (AnimationClip clip in SwingClips.Ends())
         {
             AnimatorState s = Mirrorable(layer, clip, MirrorSwingEnd);
-            if (clip.Name.StartsWith("SwingEndGlide", StringComparison.Ordinal)) s.WithTag("EndGlide");
+            if (clip.Name.StartsWith(HeroAnimation.SwingEnd.GlidePrefix, StringComparison.Ordinal)) s.WithTag(HeroAnimation.Tag.EndGlide);
             Then(s, none, 0.3f, 0.92f);
         }
     }
@@ -180,7 +194,7 @@ public static class HeroAnimator
             (SystemClips.Cling(), Vector2.Zero), (SystemClips.ClimbUp(), new Vector2(0f, 1f)), (SystemClips.ClimbDown(), new Vector2(0f, -1f)),
             (SystemClips.ClimbLeft(), new Vector2(-1f, 0f)), (SystemClips.ClimbRight(), new Vector2(1f, 0f)));
         // "WallCrawl": 0 clinging still, 0.5 crawling by the stick, 1 running up.
-        layer.AddState("Crawl", new BlendTree1D(WallCrawl, (SystemClips.Cling(), 0f), (crawl, 0.5f), (SystemClips.WallRun(), 1f)));
+        layer.AddState(HeroAnimation.WallCrawl.Crawl, new BlendTree1D(WallCrawl, (SystemClips.Cling(), 0f), (crawl, 0.5f), (SystemClips.WallRun(), 1f)));
     }
 
     // ---- fight ----
@@ -190,19 +204,18 @@ public static class HeroAnimator
         layer.DefaultWeight = 0f; // the game eases it in
         var none = layer.AddState(FightIdle);
         layer.DefaultState = none;
-        AnimationClip[] clips = [SystemClips.Jab(), SystemClips.Cross(), SystemClips.RoundKick(), SystemClips.MidrangeKick()];
+        AnimationClip[] clips = [SystemClips.Jab(), SystemClips.Cross(), SystemClips.RoundKick(), SystemClips.SpinKick(), SystemClips.MidrangeKick()];
         var states = new AnimatorState[clips.Length];
         for (int i = 0; i < clips.Length; i++)
         {
-            states[i] = layer.AddState(Attacks[i].State, clips[i]).WithTag("Attack").WithSpeed(1f, AttackStuck);
+            states[i] = layer.AddState(Attacks[i].State, clips[i]).WithTag(HeroAnimation.Tag.Attack).WithSpeed(1f, AttackStuck);
             if (attackHook?.Invoke(Attacks[i]) is StateHook hook) states[i].AddHook(hook);
         }
-        // Combo: jab, cross, roundhouse, back to the jab; a press is kept until the strike it follows has landed.
+        // A press is kept until the strike it follows has landed.
         none.AddTransition(states[0]).If(Attack).InSeconds(0.05f);
         for (int i = 0; i < states.Length; i++)
         {
-            int next = i == 2 ? 0 : i == 3 ? 1 : i + 1;
-            states[i].AddTransition(states[next]).If(Attack).AtExitTime(0.45f).InSeconds(0.06f);
+            states[i].AddTransition(states[ComboNext[i]]).If(Attack).AtExitTime(ComboExit[i]).InSeconds(0.06f);
             Then(states[i], none, 0.15f, 0.95f);
         }
         var spin = Mirrorable(layer, SystemClips.Spin(), MirrorFight);
@@ -214,16 +227,16 @@ public static class HeroAnimator
     private static void BuildCarChase(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
-        var ride = layer.AddState("Car_Ride", SystemClips.CarRide());
+        var ride = layer.AddState(HeroAnimation.CarChase.Ride, SystemClips.CarRide());
         layer.DefaultState = ride;
         // The zip onto the car holds until the game lands it with "CarLand"; a late landing still clears it.
-        var toCar = layer.AddState("ToCar", SystemClips.ToCar());
+        var toCar = layer.AddState(HeroAnimation.CarChase.ToCar, SystemClips.ToCar());
         Then(toCar, ride, 0.2f, 3f);
-        var carLand = layer.AddState("CarLand", SystemClips.CarLand());
+        var carLand = layer.AddState(HeroAnimation.CarChase.CarLand, SystemClips.CarLand());
         Then(carLand, ride, 0.15f, 0.9f);
         foreach (AnimationClip clip in new[] { SystemClips.CarLCenter(), SystemClips.CarRCenter(), SystemClips.CarLMove(), SystemClips.CarRMove() })
             Then(layer.AddState(clip.Name, clip), ride, 0.15f, 0.9f);
-        Then(layer.AddState("Car_Final", SystemClips.CarFinal()), ride, 0.3f, 0.95f);
+        Then(layer.AddState(HeroAnimation.CarChase.Final, SystemClips.CarFinal()), ride, 0.3f, 0.95f);
     }
 
     // ---- zip point ----
@@ -231,18 +244,18 @@ public static class HeroAnimator
     private static void BuildZipPoint(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
-        var crouch = layer.AddState("Crouch", SystemClips.Crouch());
+        var crouch = layer.AddState(HeroAnimation.ZipPoint.Crouch, SystemClips.Crouch());
         layer.DefaultState = crouch;
-        var pull = layer.AddState("ZipPoint_B", SystemClips.ZipPull());
+        var pull = layer.AddState(HeroAnimation.ZipPoint.Pull, SystemClips.ZipPull());
         // The shot is tagged "Zip": the pull waits for it to end.
-        var groundShot = layer.AddState("Ground_ZipPoint_A", SystemClips.ZipShot("Ground_ZipPoint_A", false)).WithTag("Zip");
-        var airShot = layer.AddState("Air_ZipPoint_A", SystemClips.ZipShot("Air_ZipPoint_A", true)).WithTag("Zip");
+        var groundShot = layer.AddState(HeroAnimation.ZipPoint.GroundShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.GroundShot, false)).WithTag(HeroAnimation.Tag.Zip);
+        var airShot = layer.AddState(HeroAnimation.ZipPoint.AirShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.AirShot, true)).WithTag(HeroAnimation.Tag.Zip);
         Then(groundShot, pull, 0.1f, 0.95f);
         Then(airShot, pull, 0.1f, 0.95f);
-        var arrive = layer.AddState("ZipPoint_C", SystemClips.ZipArrive());
-        var perch = layer.AddState("Perch_Idle", SystemClips.Perch());
+        var arrive = layer.AddState(HeroAnimation.ZipPoint.Arrive, SystemClips.ZipArrive());
+        var perch = layer.AddState(HeroAnimation.ZipPoint.PerchIdle, SystemClips.Perch());
         Then(arrive, perch, 0.2f, 0.9f);
-        var move = layer.AddState("Crouch_Move", SystemClips.CrouchMove()).WithTag("CrouchMove");
+        var move = layer.AddState(HeroAnimation.ZipPoint.CrouchMove, SystemClips.CrouchMove()).WithTag(HeroAnimation.Tag.CrouchMove);
         foreach (AnimatorState s in new[] { crouch, perch }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
         // "AxisY" may still hold the run from before the zip; let the arrival land before a shuffle can start.
         arrive.AddTransition(move).Greater(AxisY, 0.1f).AtExitTime(0.6f).InSeconds(0.1f);
@@ -268,6 +281,8 @@ public static class HeroAnimator
     {
         layer.BlendMode = LayerBlendMode.Additive;
         layer.DefaultWeight = 0f;
-        layer.AddState("Fall_Pose", SystemClips.FallingPose());
+        // The last layer carries the IK pass, so the hands and feet are placed on the finished pose.
+        layer.IKPass = true;
+        layer.AddState(HeroAnimation.Additive.FallPose, SystemClips.FallingPose());
     }
 }

@@ -1,4 +1,5 @@
 using Vanter.Engine.Animation;
+using Vanter.Game;
 
 namespace Vanter.Content.Animations;
 
@@ -12,5 +13,5 @@ public sealed class MirrorHook(string mirrorFloat) : StateHook
     public string MirrorFloat { get; } = mirrorFloat;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layerIndex) =>
-        animator.SetFloat(MirrorFloat, animator.GetBool(HeroAnimator.SwingMirror) ? 1f : 0f);
+        animator.SetFloat(MirrorFloat, animator.GetBool(HeroAnimation.Param.SwingMirrorHash) ? 1f : 0f);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Game;
 using ECamera = Vanter.Engine.Rendering.Camera;
@@ -57,6 +58,19 @@ public static class CameraRig
             player_only = playerOnlyMask,
         });
         return new Built(rig, cam, animator, camera, antiAliasing, motionBlur);
+    }
+
+    /// <summary>
+    /// Registers the camera's trace fields: "camera" (where it is), "cameraYaw" and "cameraPitch" (where it looks, degrees,
+    /// -180..180; positive pitch looks down), read from the rendered camera after the frame.
+    /// </summary>
+    public static void AddTrace(Scene scene, Built rig)
+    {
+        Placement cam = rig.Camera.Placement;
+        TraceFields t = TraceFields.Of(scene);
+        t.Add("camera", () => cam.Position);
+        t.Add("cameraYaw", () => Euler.Signed(cam.EulerAngles.Y));
+        t.Add("cameraPitch", () => Euler.Signed(cam.EulerAngles.X));
     }
 
     /// <summary>The rig's parts.</summary>

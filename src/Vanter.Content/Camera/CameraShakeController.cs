@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Animation;
+using Vanter.Game;
 
 namespace Vanter.Content.Cameras;
 
@@ -10,7 +11,7 @@ namespace Vanter.Content.Cameras;
 /// </summary>
 public static class CameraShakeController
 {
-    public const int SpeedLayer = 1, CarChaseLayer = 2;
+    public const int SpeedLayer = HeroAnimation.CameraShake.SpeedIndex, CarChaseLayer = HeroAnimation.CameraShake.CarChaseIndex;
 
     /// <summary>Every bone at the shake object's origin, so the hips' local pose is the shake itself.</summary>
     public static SkeletonDefinition Skeleton() => new(new Vector3[HumanBones.Count]);
@@ -20,27 +21,27 @@ public static class CameraShakeController
         SkeletonDefinition rest = Skeleton();
         var c = new AnimatorController();
 
-        AnimatorLayer baseLayer = c.AddLayer("Base");
-        AnimatorState idle = baseLayer.AddState("Idle");
+        AnimatorLayer baseLayer = c.AddLayer(HeroAnimation.CameraShake.BaseLayer);
+        AnimatorState idle = baseLayer.AddState(HeroAnimation.CameraShake.Idle);
         baseLayer.DefaultState = idle;
-        baseLayer.AddState("CamShake", Shake(rest)).AddTransition(idle).AtExitTime(1f).InSeconds(0.05f);
+        baseLayer.AddState(HeroAnimation.CameraShake.Shake, Shake(rest)).AddTransition(idle).AtExitTime(1f).InSeconds(0.05f);
 
-        AnimatorLayer speed = c.AddLayer("Speed");
+        AnimatorLayer speed = c.AddLayer(HeroAnimation.CameraShake.SpeedLayer);
         speed.BlendMode = LayerBlendMode.Additive;
         speed.DefaultWeight = 0f;
-        speed.DefaultState = speed.AddState("SpeedShake", Tremor(rest));
+        speed.DefaultState = speed.AddState(HeroAnimation.CameraShake.SpeedShake, Tremor(rest));
 
-        AnimatorLayer car = c.AddLayer("CarChase");
+        AnimatorLayer car = c.AddLayer(HeroAnimation.CameraShake.CarChaseLayer);
         car.BlendMode = LayerBlendMode.Additive;
         car.DefaultWeight = 0f;
-        car.DefaultState = car.AddState("CarRide", Ride(rest));
+        car.DefaultState = car.AddState(HeroAnimation.CameraShake.CarRide, Ride(rest));
         return c;
     }
 
     // A wall crash: a hard jolt that dies away in 0.4 s.
     private static AnimationClip Shake(SkeletonDefinition rest)
     {
-        var b = new ClipBuilder("CamShake", 0.4f, skeleton: rest);
+        var b = new ClipBuilder(HeroAnimation.CameraShake.Shake, 0.4f, skeleton: rest);
         (float T, float Pitch, float Roll, float X, float Y)[] keys =
         [
             (0f, 0f, 0f, 0f, 0f), (0.04f, 3f, -2.5f, 0.08f, -0.06f), (0.09f, -2.4f, 2f, -0.06f, 0.05f),

@@ -26,6 +26,9 @@ public sealed class CityData
     public List<RoofDetail> RoofDetails { get; } = new();
     public List<StreetProp> Props { get; } = new();
 
+    /// <summary>Entrance stoops, park terraces, their steps and ramps: solid, walkable, on the city layer.</summary>
+    public List<CityStep> Steps { get; } = new();
+
     public CityWater Water { get; set; }
 
     /// <summary>
@@ -39,6 +42,9 @@ public sealed class CityData
 
     public List<PerchSpot> Perches { get; } = new();
     public List<MissionTarget> Targets { get; } = new();
+
+    /// <summary>Groups of street enemies on sidewalks, in the park and on a few roofs.</summary>
+    public List<EnemyGroup> EnemyGroups { get; } = new();
     public CityStart Start { get; set; }
 
     /// <summary>The parts of one building.</summary>

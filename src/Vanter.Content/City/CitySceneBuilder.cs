@@ -68,6 +68,9 @@ public static class CitySceneBuilder
             PropPainter.Paint(meshes.For(prop.Base, PropPainter.PropBudget, g), prop, i);
         }
 
+        foreach (CityStep step in city.Steps)
+            meshes.For(step.Center, CityShapes.BoxVertices, CityMeshGroup.Detail).AddBox(step.Center, step.Size, step.Rotation, CityPalette.Kerb);
+
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
         foreach (var (x, z, g, part, builder) in meshes.All())
@@ -111,6 +114,15 @@ public static class CitySceneBuilder
             float top = CityData.SidewalkHeight;
             result.GroundColliders.Add(Box(scene, ground, $"Block {b.Index}", new Vector3(b.Rect.Center.X, (top - below) * 0.5f, b.Rect.Center.Y),
                 new Vector3(b.Rect.Width, top + below, b.Rect.Depth), 0f, CityLayers.City));
+        }
+
+        SceneObject steps = Group(scene, result, "Steps");
+        for (int i = 0; i < city.Steps.Count; i++)
+        {
+            CityStep s = city.Steps[i];
+            BoxCollider c = Box(scene, steps, $"Step {i}", s.Center, s.Size, s.Heading, CityLayers.City);
+            c.Object.Placement.Rotation = s.Rotation;
+            result.StepColliders.Add(c);
         }
 
         SceneObject parts = Group(scene, result, "Buildings");

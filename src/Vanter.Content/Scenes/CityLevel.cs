@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
+using Vanter.Content.Hero;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -17,14 +19,15 @@ public static class CityLevel
         ApplyLook(RenderSettings.Of(scene));
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+        EnemySpawner.Spawn(scene, data);
+        SpinBarrel.Place(scene, data, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
-        SceneObject cam = rig.Camera.Object;
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
-        TraceFields.Of(scene).Add("camera", () => cam.Placement.Position);
-        return new Built(data, hero, cam);
+        CameraRig.AddTrace(scene, rig);
+        return new Built(data, hero, rig.Camera.Object);
     }
 
     public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);

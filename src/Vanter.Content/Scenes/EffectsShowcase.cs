@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Content.Cameras;
 using Vanter.Content.Effects;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;

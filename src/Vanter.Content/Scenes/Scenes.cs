@@ -1,21 +1,56 @@
+using System.Globalization;
+using System.Text;
 using Vanter.Engine.Core;
 using Vanter.Engine.Physics;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>The game's scenes by index: 0 the title screen (until the menu exists), 1 the generated city.</summary>
+/// <summary>
+/// The scene catalogue: 0 the title screen (until the menu exists), 1 the generated city, then development scenes. Add a
+/// scene with one line in <see cref="Catalogue"/>; --scene takes its index or its name.
+/// </summary>
 public static class Scenes
 {
     public const int Title = 0;
     public const int City = 1;
-    public const int Effects = 3;
+    public const int Crawler = 2;
+    public const int TestRoomIndex = 3;
+    public const int UiShowcase = 4;
+    public const int Effects = 5;
+
+    public static readonly IReadOnlyList<SceneEntry> Catalogue =
+    [
+        new(Title, "title", "the title screen; Jump or Enter starts the city", TitleScene.Build),
+        new(City, "city", "the generated city for --seed, the hero on the start roof or at --spawn", s => CityLevel.Build(s)),
+        new(Crawler, "crawler", "the surface-crawler prototype walking a room's floor, walls and ceiling", s => CrawlerScene.Build(s)),
+        new(TestRoomIndex, "testroom", "walls, a ramp, a pole, a ledge and a crate round the hero and the follow camera", s => TestRoom.Build(s)),
+        new(UiShowcase, "ui", "every interface element and four tweens; arrows or the pad move the focus, Enter or A clicks", UiShowcaseScene.Build),
+        new(Effects, "effects", "hit sparks, level-up burst, smoke, rain, snow and a splash in a row; B, N, M, V toggle bloom, FXAA, motion blur, blur", EffectsShowcase.Build),
+    ];
 
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterAll(GameHost host)
     {
         GameLayers.Register(host.PhysicsLayers());
-        host.Scenes.Register(Title, "Title", TitleScene.Build);
-        host.Scenes.Register(City, "City", s => CityLevel.Build(s));
-        host.Scenes.Register(Effects, "Effects", EffectsShowcase.Build);
+        foreach (SceneEntry e in Catalogue) host.Scenes.Register(e.Index, e.Name, e.Build);
+    }
+
+    /// <summary>The scene with that index or that name (any case); null when there is none.</summary>
+    public static SceneEntry? Find(string indexOrName)
+    {
+        bool isIndex = int.TryParse(indexOrName, NumberStyles.None, CultureInfo.InvariantCulture, out int index);
+        foreach (SceneEntry e in Catalogue)
+            if (isIndex ? e.Index == index : string.Equals(e.Name, indexOrName, StringComparison.OrdinalIgnoreCase)) return e;
+        return null;
+    }
+
+    /// <summary>The catalogue as text, one scene a line: index, name, what it shows.</summary>
+    public static string Listing()
+    {
+        int width = Catalogue.Max(e => e.Name.Length);
+        var sb = new StringBuilder();
+        foreach (SceneEntry e in Catalogue)
+            sb.Append(CultureInfo.InvariantCulture, $"{e.Index,3}  {e.Name.PadRight(width)}  {e.About}").Append('\n');
+        return sb.ToString();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Content.Cameras;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;

@@ -130,11 +130,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             MeshRenderer r = dynamics[i];
             if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            // Like static detail, a mover with a draw distance casts only within a share of it.
+            if (!float.IsPositiveInfinity(r.MaxDrawDistance) && BeyondShadowReach(r, m, eye)) continue;
             if (!begun) { shadows.BeginDynamic(); begun = true; }
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
         if (begun) shadows.End(width, height);
         shadowsDrawn = true;
+    }
+
+    private static bool BeyondShadowReach(MeshRenderer r, EMesh m, Vector3 eye)
+    {
+        Vector3 centre = Vector3.Transform(m.Bounds.Center, r.Placement.LocalToWorld);
+        return Vector3.Distance(centre, eye) - m.Bounds.Extents.Length() > r.MaxDrawDistance * ShadowDetailShare;
     }
 
     private void BindShadows(GpuShader s)

@@ -15,7 +15,7 @@ public sealed class DelayedCalls
         public required Component Target;
         public required string Name;
         public required MethodInfo Method;
-        public float DueAt;
+        public double DueAt;
         public bool Cancelled;
     }
 
@@ -27,7 +27,7 @@ public sealed class DelayedCalls
     {
         MethodInfo method = Resolve(target.GetType(), methodName)
             ?? throw new MissingMethodException($"{target.GetType().Name} has no parameterless method '{methodName}' to invoke");
-        pending.Add(new Pending { Target = target, Name = methodName, Method = method, DueAt = clock.Now + MathF.Max(0f, delay) });
+        pending.Add(new Pending { Target = target, Name = methodName, Method = method, DueAt = clock.PreciseNow + MathF.Max(0f, delay) });
     }
 
     internal void Cancel(Component target, string methodName)
@@ -57,7 +57,7 @@ public sealed class DelayedCalls
         {
             Pending p = pending[i];
             if (p.Cancelled || p.Target.IsDestroyed) { p.Cancelled = true; continue; }
-            if (clock.Now < p.DueAt) continue;
+            if (clock.PreciseNow < p.DueAt) continue;
             p.Cancelled = true;
             p.Method.Invoke(p.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
         }

@@ -58,7 +58,7 @@ public sealed class GameHost : IDisposable
     public bool InFrame { get; private set; }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
-    public void Step(float realDelta)
+    public void Step(double realDelta)
     {
         InFrame = true;
         try
@@ -123,7 +123,7 @@ public sealed class GameHost : IDisposable
     {
         CurrentScene?.Unload();
         CurrentScene = null;
-        Store.Flush();
+        Store.Flush(now: true);
         jobs?.Dispose();
     }
 }

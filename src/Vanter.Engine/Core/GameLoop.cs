@@ -25,7 +25,7 @@ public sealed class GameLoop
     public int TimingCapacity { get; init; } = 100_000;
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
-    public void RunFrame(float frameTime)
+    public void RunFrame(double frameTime)
     {
         long t0 = Stopwatch.GetTimestamp();
         Host.Step(frameTime);
@@ -35,7 +35,7 @@ public sealed class GameLoop
     }
 
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the game asks to quit.</summary>
-    public int Run(int frames, float frameTime)
+    public int Run(int frames, double frameTime)
     {
         int n = 0;
         while (n < frames && !Host.QuitRequested)

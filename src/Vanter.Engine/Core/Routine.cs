@@ -17,7 +17,7 @@ public sealed class Routine
     public bool IsDone { get; private set; }
 
     internal Kind WaitKind { get; private set; }
-    internal float WakeAt { get; private set; }
+    internal double WakeAt { get; private set; }
     internal Func<bool>? Condition { get; private set; }
     internal Routine? Awaited { get; private set; }
     internal int LastStepFrame { get; private set; } = -1;
@@ -50,11 +50,11 @@ public sealed class Routine
                     return;
                 case WaitSeconds s:
                     WaitKind = Kind.GameTime;
-                    WakeAt = clock.Now + s.Duration;
+                    WakeAt = clock.PreciseNow + s.Duration;
                     return;
                 case WaitRealSeconds r:
                     WaitKind = Kind.RealTime;
-                    WakeAt = clock.UnscaledNow + r.Duration;
+                    WakeAt = clock.PreciseUnscaledNow + r.Duration;
                     return;
                 case WaitUntil u:
                     if (u.Condition()) continue;
@@ -84,8 +84,8 @@ public sealed class Routine
     internal bool Ready(GameClock clock) => WaitKind switch
     {
         Kind.NextFrame => true,
-        Kind.GameTime => clock.Now >= WakeAt,
-        Kind.RealTime => clock.UnscaledNow >= WakeAt,
+        Kind.GameTime => clock.PreciseNow >= WakeAt,
+        Kind.RealTime => clock.PreciseUnscaledNow >= WakeAt,
         Kind.Until => Condition!(),
         Kind.Routine => Awaited!.IsDone,
         _ => false,

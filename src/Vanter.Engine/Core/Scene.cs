@@ -18,7 +18,7 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<ISceneSystem> systems = new();
-    private readonly List<(float At, SceneObject? Obj, Component? Comp)> delayedDestroys = new();
+    private readonly List<(double At, SceneObject? Obj, Component? Comp)> delayedDestroys = new();
     private bool destroyQueued;
     private int nextObjectId;
     private int nextComponentIndex;
@@ -116,7 +116,7 @@ public sealed class Scene
     {
         if (obj is null || obj.IsDestroyed) return;
         if (delay <= 0f) Destroy(obj);
-        else delayedDestroys.Add((Host.Clock.Now + delay, obj, null));
+        else delayedDestroys.Add((Host.Clock.PreciseNow + delay, obj, null));
     }
 
     public void Destroy(Component? c)
@@ -328,10 +328,10 @@ public sealed class Scene
     internal void RunTimedDestroys()
     {
         if (delayedDestroys.Count == 0) return;
-        float now = Host.Clock.Now;
+        double now = Host.Clock.PreciseNow;
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            (float at, SceneObject? obj, _) = delayedDestroys[i];
+            (double at, SceneObject? obj, _) = delayedDestroys[i];
             if (now < at) continue;
             delayedDestroys.RemoveAt(i);
             Destroy(obj);

@@ -5,17 +5,20 @@ namespace Vanter.Engine.Core;
 
 /// <summary>
 /// Opens web addresses in the user's browser. Only absolute http and https addresses are accepted, and the opener is started
-/// with an argument list, never through a shell, so an address cannot smuggle a command.
+/// with an argument list, never through a shell, so an address cannot smuggle a command. The opener is looked up on PATH
+/// (absolute folders only) and started from the home folder, so a program of the same name in the working folder never runs.
 /// </summary>
 public sealed class WebLauncher
 {
     private readonly Log log;
     private readonly Action<ProcessStartInfo> start;
+    private readonly Func<string, string?> env;
 
-    public WebLauncher(Log log, Action<ProcessStartInfo>? start = null)
+    public WebLauncher(Log log, Action<ProcessStartInfo>? start = null, Func<string, string?>? env = null)
     {
         this.log = log;
         this.start = start ?? (psi => Process.Start(psi)?.Dispose());
+        this.env = env ?? Environment.GetEnvironmentVariable;
     }
 
     /// <summary>The opener program: xdg-open on Linux, open on macOS.</summary>
@@ -25,10 +28,16 @@ public sealed class WebLauncher
     {
         if (!IsAllowed(url, out Uri? uri))
         {
-            log.Warning($"refused to open '{Printable(url)}': only http and https addresses are opened");
+            log.Warning($"refused to open '{Printable.Of(url, 200)}': only http and https addresses are opened");
             return false;
         }
-        var psi = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        string? program = ProgramPath.Find(Opener, env("PATH"));
+        if (program is null)
+        {
+            log.Warning($"could not open {uri!.AbsoluteUri}: no {Opener} found on PATH");
+            return false;
+        }
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, WorkingDirectory = SafeWorkingFolder() };
         psi.ArgumentList.Add(uri!.AbsoluteUri);
         try
         {
@@ -42,6 +51,12 @@ public sealed class WebLauncher
         }
     }
 
+    private string SafeWorkingFolder()
+    {
+        string? home = env("HOME");
+        return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : "/";
+    }
+
     public static bool IsAllowed(string? url, out Uri? uri)
     {
         uri = null;
@@ -52,7 +67,4 @@ public sealed class WebLauncher
         uri = u;
         return true;
     }
-
-    private static string Printable(string? s) =>
-        s is null ? "" : new string(s.Take(200).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 }

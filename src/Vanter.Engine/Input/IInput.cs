@@ -47,4 +47,10 @@ public interface IInput
 
     /// <summary>The on-screen joystick and buttons, for drawing and hiding.</summary>
     OnScreenControls OnScreen { get; }
+
+    /// <summary>
+    /// A script's request this frame to put the player at x, y, z facing heading w degrees (NaN: keep the heading); null
+    /// when there is none. The player's own code carries it out.
+    /// </summary>
+    Vector4? Warp { get; }
 }

@@ -18,7 +18,10 @@ public sealed class InputSystem : IInput, IHostSystem
     private readonly RawInput raw = new();
     private readonly bool[] prevKeys;
     private readonly bool[] prevMouse = new bool[3];
+    private readonly bool[] prevPad;
     private readonly List<Touch> touches = new();
+    private readonly List<Touch> allTouches = new();
+    private readonly HashSet<int> blockedFingers = new();
     private bool cursorLocked;
     private bool cursorVisible = true;
     private bool cursorDirty = true;
@@ -28,6 +31,7 @@ public sealed class InputSystem : IInput, IHostSystem
         this.host = host;
         Bindings = bindings ?? InputBindings.Default;
         prevKeys = new bool[raw.Keys.Length];
+        prevPad = new bool[raw.GamepadButtons.Length];
         OnScreen.Visible = host.Store.GetInt(OnScreenControls.SettingKey, 1) != 0;
     }
 
@@ -55,20 +59,23 @@ public sealed class InputSystem : IInput, IHostSystem
     {
         Array.Copy(raw.Keys, prevKeys, prevKeys.Length);
         Array.Copy(raw.MouseButtons, prevMouse, prevMouse.Length);
+        for (int i = 0; i < prevPad.Length; i++) prevPad[i] = raw.GamepadConnected && raw.GamepadButtons[i];
         Vector2 lastMouse = raw.MousePosition;
         raw.Clear();
         raw.MousePosition = lastMouse;
         float now = host.Clock.UnscaledNow;
         foreach (IInputDevice d in devices) d.Sample(raw, now);
+        RawInputGuard.Apply(raw, lastMouse);
         if (cursorDirty)
         {
             foreach (IInputDevice d in devices) d.ApplyCursor(cursorLocked, cursorVisible);
             cursorDirty = false;
         }
 
-        touches.Clear();
-        touches.AddRange(raw.Touches);
-        if (touches.Count == 0 && SimulateTouchWithMouse) AddMouseTouch();
+        allTouches.Clear();
+        allTouches.AddRange(raw.Touches);
+        if (allTouches.Count == 0 && SimulateTouchWithMouse) AddMouseTouch();
+        SplitBlockedTouches();
 
         if (GetKeyDown(InputBindings.ToggleOnScreenKey))
         {
@@ -77,8 +84,41 @@ public sealed class InputSystem : IInput, IHostSystem
         }
         ScreenInfo screen = ScreenInfo.Of(host);
         OnScreen.Update(screen.Width, screen.Height, touches);
-        Virtual.Update(raw, Bindings, OnScreen, mouseFree: !OnScreen.HoldsMouse);
+        Virtual.Update(raw, Bindings, OnScreen, mouseFree: !OnScreen.HoldsMouse && !MouseOverBlocker);
     }
+
+    /// <summary>The interface (or anything else drawn over the game) that can take the pointer.</summary>
+    public IPointerBlocker? PointerBlocker { get; set; }
+
+    /// <summary>Every finger this frame, also those the pointer blocker took; <see cref="Touches"/> leaves those out.</summary>
+    public IReadOnlyList<Touch> AllTouches => allTouches;
+
+    /// <summary>The free mouse is over something that takes the pointer, so its buttons are not the game's.</summary>
+    public bool MouseOverBlocker { get; private set; }
+
+    // A finger belongs to whatever it went down on until it lifts: one that starts on a menu never drags the look pad.
+    private void SplitBlockedTouches()
+    {
+        touches.Clear();
+        for (int i = 0; i < allTouches.Count; i++)
+        {
+            Touch t = allTouches[i];
+            if (t.Phase == TouchPhase.Began && PointerBlocker?.BlocksPointer(t.Position) == true) blockedFingers.Add(t.FingerId);
+            bool blocked = blockedFingers.Contains(t.FingerId);
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) blockedFingers.Remove(t.FingerId);
+            if (!blocked) touches.Add(t);
+        }
+        MouseOverBlocker = !cursorLocked && PointerBlocker?.BlocksPointer(raw.MousePosition) == true;
+    }
+
+    /// <summary>A gamepad button held this frame (false without a pad).</summary>
+    public bool GetGamepadButton(GamepadButton button) => raw.GamepadConnected && raw.GamepadButtons[(int)button];
+
+    /// <summary>A gamepad button that went down this frame.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !prevPad[(int)button];
+
+    /// <summary>A gamepad axis this frame, without dead zone (0 without a pad).</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => raw.GamepadConnected ? raw.GamepadAxes[(int)axis] : 0f;
 
     public void EndFrame() { }
 
@@ -88,7 +128,7 @@ public sealed class InputSystem : IInput, IHostSystem
         if (!down && !was) return;
         TouchPhase phase = down && !was ? TouchPhase.Began : !down ? TouchPhase.Ended
             : raw.MouseDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-        touches.Add(new Touch(OnScreenControls.MouseFingerId, raw.MousePosition, raw.MouseDelta, phase));
+        allTouches.Add(new Touch(OnScreenControls.MouseFingerId, raw.MousePosition, raw.MouseDelta, phase));
     }
 
     public bool GetKey(KeyCode key) => raw.Keys[(int)key];
@@ -100,6 +140,11 @@ public sealed class InputSystem : IInput, IHostSystem
     public bool GetMouseButtonUp(MouseButton button) => !raw.MouseButtons[(int)button] && prevMouse[(int)button];
 
     public Vector2 MousePosition => raw.MousePosition;
+
+    /// <summary>Pixels the mouse moved this frame, y up, as the devices reported them.</summary>
+    public Vector2 MouseDelta => raw.MouseDelta;
+
+    public Vector4? Warp => raw.Warp;
 
     public float GetAxis(string name) => name switch
     {

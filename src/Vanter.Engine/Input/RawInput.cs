@@ -32,6 +32,9 @@ public sealed class RawInput
     /// <summary>Whether a device reported a real mouse position this frame.</summary>
     public bool HasMousePosition;
 
+    /// <summary>A script's warp this frame: x, y, z and a heading in degrees (NaN keeps it); null when none.</summary>
+    public Vector4? Warp;
+
     public void Clear()
     {
         Array.Clear(Keys);
@@ -45,6 +48,7 @@ public sealed class RawInput
         MouseWheel = 0f;
         GamepadConnected = false;
         HasMousePosition = false;
+        Warp = null;
     }
 
     public void SetKey(KeyCode key, bool down) { if (down) Keys[(int)key] = true; }

@@ -38,6 +38,7 @@ public sealed class ScriptedInputDevice : IInputDevice
                 case InputScriptVerb.KeyDown: keys.Add(e.Key); break;
                 case InputScriptVerb.KeyUp: keys.Remove(e.Key); break;
                 case InputScriptVerb.Mouse: mouse += new Vector2(e.X, e.Y); break;
+                case InputScriptVerb.Warp: raw.Warp = new Vector4(e.X, e.Y, e.Z, e.W); break;
             }
             changedThisFrame.Add(e.Name);
             next++;

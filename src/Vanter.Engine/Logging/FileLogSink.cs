@@ -2,7 +2,8 @@ namespace Vanter.Engine.Logging;
 
 /// <summary>
 /// Appends lines to vanter.log in the user's state folder ($XDG_STATE_HOME/vanter, else ~/.local/state/vanter).
-/// A folder that cannot be written is skipped silently: the log is diagnostic only.
+/// A folder that cannot be written, or a log path that is not a regular file (a FIFO would block the game), is skipped
+/// silently: the log is diagnostic only.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -13,6 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
         try
         {
+            if (Storage.SafeFile.Refusal(path) is not null) return;
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
             writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Vanter.Engine.Logging;
 
 namespace Vanter.Engine.Storage;
@@ -8,34 +7,45 @@ namespace Vanter.Engine.Storage;
 /// <summary>
 /// The persistent settings and progress: integer, float and text values by key, kept in a JSON file.
 /// Writes are collected during a frame and reach the disk atomically (temporary file, flush, rename) when the frame ends,
-/// so a kill at any moment keeps every change of the frames before it. A corrupt file is moved aside, never overwritten.
+/// so a kill at any moment keeps every change of the frames before it. Each write merges: it re-reads the file under a
+/// lock and applies only the keys this process changed, so two games on one file keep each other's updates.
+/// Nothing that is not ours is touched: a file that is no JSON object is moved aside, bad entries are copied aside, and a
+/// device, FIFO, folder, read-only or oversized file is never replaced (the game then runs on what it could read).
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string PathVariable = "VANTER_PREFS";
 
-    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    /// <summary>Largest settings file read; a bigger one is not ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private readonly Dictionary<string, PrefsEntry> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefsEntry?> changed = new(StringComparer.Ordinal);
     private readonly Log? log;
-    private bool dirty;
+    private readonly SaveBackOff backOff;
+    private bool clearedAll;
+    private string? noSaving;
 
-    private readonly record struct Entry(char Kind, long Int, float Float, string? Text);
-
-    private KeyValueStore(string? path, Log? log)
+    private KeyValueStore(string? path, Log? log, Func<long>? millis)
     {
         FilePath = path;
         this.log = log;
+        backOff = new SaveBackOff(millis ?? (() => Environment.TickCount64));
     }
 
     /// <summary>The file behind the store, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>A store that is never written to disk (tests, benchmarks).</summary>
-    public static KeyValueStore InMemory() => new(null, null);
+    /// <summary>Why changes are kept in memory only (a file that is not ours to replace), or null when they are saved.</summary>
+    public string? SavingDisabled => noSaving;
 
-    /// <summary>Opens the store at a file, starting empty when the file is missing or unreadable.</summary>
-    public static KeyValueStore Open(string path, Log? log = null)
+    /// <summary>A store that is never written to disk (tests, benchmarks).</summary>
+    public static KeyValueStore InMemory() => new(null, null, null);
+
+    /// <summary>Opens the store at a file, starting empty when the file is missing or unreadable. <paramref name="millis"/> is a test clock.</summary>
+    public static KeyValueStore Open(string path, Log? log = null, Func<long>? millis = null)
     {
-        var store = new KeyValueStore(Path.GetFullPath(path), log);
+        var store = new KeyValueStore(Path.GetFullPath(path), log, millis);
         store.Load();
         return store;
     }
@@ -56,123 +66,175 @@ public sealed class KeyValueStore
 
     public int Count => entries.Count;
 
+    /// <summary>A stored whole number outside the range of an int reads as the default, never wrapped.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == 'i' ? (int)e.Int : defaultValue;
+        entries.TryGetValue(key, out PrefsEntry e) && e.Kind == 'i' && e.Int is >= int.MinValue and <= int.MaxValue ? (int)e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == 'f' ? e.Float : defaultValue;
+        entries.TryGetValue(key, out PrefsEntry e) && e.Kind == 'f' ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == 's' ? e.Text! : defaultValue;
+        entries.TryGetValue(key, out PrefsEntry e) && e.Kind == 's' ? e.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, new Entry('i', value, 0f, null));
-    public void SetFloat(string key, float value) => Put(key, new Entry('f', 0, value, null));
-    public void SetString(string key, string value) => Put(key, new Entry('s', 0, 0f, value ?? ""));
+    public void SetInt(string key, int value) => Put(key, new PrefsEntry('i', value, 0f, null));
+    public void SetFloat(string key, float value) => Put(key, new PrefsEntry('f', 0, value, null));
+    public void SetString(string key, string value) => Put(key, new PrefsEntry('s', 0, 0f, value ?? ""));
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) dirty = true;
+        if (entries.Remove(key)) changed[key] = null;
     }
 
     public void DeleteAll()
     {
         if (entries.Count == 0) return;
         entries.Clear();
-        dirty = true;
+        changed.Clear();
+        clearedAll = true;
     }
 
-    private void Put(string key, Entry e)
+    private void Put(string key, PrefsEntry e)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.TryGetValue(key, out Entry old) && old == e) return;
+        if (entries.TryGetValue(key, out PrefsEntry old) && old == e) return;
         entries[key] = e;
-        dirty = true;
+        changed[key] = e;
     }
 
-    public bool HasUnsavedChanges => dirty;
+    public bool HasUnsavedChanges => changed.Count > 0 || clearedAll;
 
     /// <summary>Test hook: runs between writing the temporary file and renaming it over the store's file.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
-    /// <summary>Writes pending changes to disk atomically. Called by the loop at the end of every frame.</summary>
-    public void Flush()
+    /// <summary>
+    /// Writes pending changes to disk atomically. Called by the loop at the end of every frame; after a failure it warns
+    /// once and retries with a growing pause, unless <paramref name="now"/> asks for an attempt at once (the game's exit).
+    /// </summary>
+    public void Flush(bool now = false)
     {
-        if (!dirty || FilePath is null) { dirty = false; return; }
+        if (FilePath is null)
+        {
+            changed.Clear();
+            clearedAll = false;
+            return;
+        }
+        if (!HasUnsavedChanges || noSaving is not null) return;
+        if (!now && !backOff.Due) return;
+        string target = SafeFile.Target(FilePath);
         try
         {
-            AtomicFile.Write(FilePath, Serialise(), BeforeRename);
-            dirty = false;
+            if (SafeFile.Refusal(target) is string why) throw new IOException($"it is not replaced: {why}");
+            if (!SafeFile.IsWritable(target)) throw new UnauthorizedAccessException("the file is read-only");
+            using (IDisposable? held = PrefsLock.Take(target))
+            {
+                // Another game is saving this very moment: try again next frame.
+                if (held is null) return;
+                WriteMerged(target);
+            }
+            changed.Clear();
+            clearedAll = false;
+            if (backOff.Succeeded()) log?.Info($"prefs: saved {FilePath} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the change in memory and try again at the next frame's end.
-            log?.Warning($"prefs: could not save {FilePath}: {e.Message}");
+            // Keep the changes in memory and try again later; say so once, not every frame.
+            if (backOff.Failed()) log?.Warning($"prefs: could not save {FilePath}: {e.Message}; will keep retrying");
         }
     }
 
-    private byte[] Serialise()
+    private void WriteMerged(string target)
     {
-        var root = new JsonObject();
-        foreach (KeyValuePair<string, Entry> kv in entries.OrderBy(k => k.Key, StringComparer.Ordinal))
+        Dictionary<string, PrefsEntry> merged = clearedAll ? new(StringComparer.Ordinal) : ReadCurrent(target);
+        foreach (KeyValuePair<string, PrefsEntry?> kv in changed)
         {
-            Entry e = kv.Value;
-            root[kv.Key] = e.Kind switch
-            {
-                'i' => new JsonObject { ["int"] = e.Int },
-                'f' => new JsonObject { ["float"] = float.IsFinite(e.Float) ? JsonValue.Create(e.Float) : JsonValue.Create(e.Float.ToString("R", CultureInfo.InvariantCulture)) },
-                _ => new JsonObject { ["text"] = e.Text },
-            };
+            if (kv.Value is PrefsEntry e) merged[kv.Key] = e;
+            else merged.Remove(kv.Key);
         }
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        AtomicFile.Write(target, PrefsCodec.Serialise(merged), BeforeRename);
+        // Take in what other games saved meanwhile.
+        entries.Clear();
+        foreach (KeyValuePair<string, PrefsEntry> kv in merged) entries[kv.Key] = kv.Value;
+    }
+
+    // The file as another game may have left it; a file gone bad meanwhile is moved aside first.
+    private Dictionary<string, PrefsEntry> ReadCurrent(string target)
+    {
+        var current = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
+        if (!File.Exists(target)) return current;
+        byte[] bytes = SafeFile.ReadAll(target, MaxFileBytes);
+        try { PrefsCodec.Parse(bytes, current); }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            current.Clear();
+            MoveAside(target, copy: false);
+        }
+        return current;
     }
 
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-        try
+        string target = SafeFile.Target(path);
+        if (SafeFile.Refusal(target) is string why)
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            JsonNode? node = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
-            if (node is not JsonObject root) throw new FormatException("the top level is not an object");
-            foreach (KeyValuePair<string, JsonNode?> kv in root)
-                entries[kv.Key] = ParseEntry(kv.Key, kv.Value);
+            Refuse($"prefs: {path} is not used: {why}; running on defaults without saving");
+            return;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        AtomicFile.CleanStale(target);
+        if (!File.Exists(target)) return;
+        byte[] bytes;
+        try { bytes = SafeFile.ReadAll(target, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"prefs: {path} cannot be read ({e.Message}); running on defaults without saving");
+            return;
+        }
+        List<string> problems;
+        try { problems = PrefsCodec.Parse(bytes, entries); }
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             entries.Clear();
-            string aside = MoveAside(path);
+            string aside = MoveAside(target, copy: false);
             log?.Warning($"prefs: {path} is unreadable ({e.Message}); starting on defaults, the old file is kept as {aside}");
+            return;
         }
-    }
-
-    private static Entry ParseEntry(string key, JsonNode? value)
-    {
-        if (value is not JsonObject o || o.Count != 1) throw new FormatException($"key '{key}' is not {{\"int\"|\"float\"|\"text\": value}}");
-        (string kind, JsonNode? v) = (o.First().Key, o.First().Value);
-        return kind switch
+        foreach (KeyValuePair<string, PrefsEntry> kv in entries)
+            if (kv.Value.Kind == 'i' && kv.Value.Int is < int.MinValue or > int.MaxValue)
+                log?.Warning($"prefs: '{Printable.Of(kv.Key)}' = {kv.Value.Int} is too large a whole number; it reads as its default");
+        if (problems.Count == 0) return;
+        if (!SafeFile.IsWritable(target))
         {
-            "int" => new Entry('i', v!.GetValue<long>(), 0f, null),
-            "float" => new Entry('f', 0, v!.GetValueKind() == JsonValueKind.String
-                ? float.Parse(v.GetValue<string>(), CultureInfo.InvariantCulture) : v.GetValue<float>(), null),
-            "text" => new Entry('s', 0, 0f, v!.GetValue<string>()),
-            _ => throw new FormatException($"key '{key}' has an unknown kind '{kind}'"),
-        };
+            // The file will not be rewritten, so nothing is lost and no copy is needed (one would pile up every start).
+            log?.Warning($"prefs: {path} has bad entries ({string.Join("; ", problems.Take(5))}); they are skipped");
+            return;
+        }
+        // Keep the original, then write the good entries back so the file is clean from now on.
+        string copy = MoveAside(target, copy: true);
+        log?.Warning($"prefs: {path} has bad entries ({string.Join("; ", problems.Take(5))}); they are skipped, the old file is kept as {copy}");
+        foreach (KeyValuePair<string, PrefsEntry> kv in entries) changed[kv.Key] = kv.Value;
+        clearedAll = true;
     }
 
-    private static string MoveAside(string path)
+    private void Refuse(string message)
+    {
+        noSaving = message;
+        log?.Warning(message);
+    }
+
+    private static string MoveAside(string path, bool copy)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"(could not move it aside: {e.Message})";
+            return $"(could not {(copy ? "copy" : "move")} it aside: {e.Message})";
         }
     }
 }

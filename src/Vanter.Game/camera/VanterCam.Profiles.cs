@@ -1,14 +1,10 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
 
 public sealed partial class VanterCam
 {
-    private static readonly int SwingParam = AnimatorHash.Of("Swing");
-    private static readonly int SneakParam = AnimatorHash.Of("Sneak");
-
     /// <summary>
     /// Picks the view profile for the hero's state and blends the live profile toward it: 0 on foot, 1 swinging, 2 in the
     /// air, 3 on a wall, 4 diving, 5 crouching or seated, 6 and 7 the car chase, 8 sneaking, 9 swimming.
@@ -30,7 +26,7 @@ public sealed partial class VanterCam
         {
             ViewProperties swing = properties[1];
             if (swing.additionalValues is { Count: >= 2 } range)
-                swing.offset.Y = Mathx.Lerp(range[0], range[1], hero.anim?.GetFloat(SwingParam) ?? 0f);
+                swing.offset.Y = Mathx.Lerp(range[0], range[1], hero.anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f);
             LerpProperties(p, swing, 3f, 6f);
             yaw -= AutoCenter(false);
             float roll = MathfUtils.exactEulerAngles(hero.Placement.EulerAngles.Z, true);
@@ -52,7 +48,7 @@ public sealed partial class VanterCam
         else
             originExtra = Vec.Lerp(originExtra, Vec.Up * 2.3f + Placement.Forward * 1.5f, dt * 3f);
 
-        animator?.SetLayerWeight(2, Mathx.Lerp(animator.GetLayerWeight(2), w, dt * 2f));
+        animator?.SetLayerWeight(HeroAnimation.CameraShake.CarChaseIndex, Mathx.Lerp(animator.GetLayerWeight(HeroAnimation.CameraShake.CarChaseIndex), w, dt * 2f));
         return p;
     }
 
@@ -82,7 +78,7 @@ public sealed partial class VanterCam
             case state.CarChasing:
                 return CarChase(p, hero, dt);
             default:
-                if (hero.anim?.GetBool(SneakParam) ?? false) LerpProperties(p, properties[8], 3f, 3f);
+                if (hero.anim?.GetBool(HeroAnimation.Param.SneakHash) ?? false) LerpProperties(p, properties[8], 3f, 3f);
                 else LerpProperties(p, properties[0], 1f, 1f);
                 return 0f;
         }

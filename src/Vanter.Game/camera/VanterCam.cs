@@ -3,6 +3,7 @@ using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.Storage;
 
 namespace Vanter.Game;
 
@@ -79,6 +80,9 @@ public sealed partial class VanterCam : Component
 
     public float _sensitive;
 
+    /// <summary>The range a stored sensitivity is held to: a hand-edited NaN or 1e39 must not spin the view away for good.</summary>
+    public const float SensitivityMin = 0.05f, SensitivityMax = 10f;
+
     /// <summary>Skip the obstacle test for one frame.</summary>
     public bool forcePos;
 
@@ -95,7 +99,7 @@ public sealed partial class VanterCam : Component
             antiAliasing = mainCam.GetComponent<AntiAliasingEffect>();
             motionBlur = mainCam.GetComponent<MotionBlurEffect>();
         }
-        _sensitive = Host.Store.GetFloat("_S", 1f);
+        _sensitive = Host.Store.GetFloat("_S", 1f, SensitivityMin, SensitivityMax);
     }
 
     // The hero may be created after the rig.
@@ -106,7 +110,7 @@ public sealed partial class VanterCam : Component
         if (vanter is null || currentProperties is null || properties.Count < 10) return;
         float dt = Time.DeltaTime;
 
-        // 1. Paused: the main camera faces the hero from the front.
+        // Paused: the main camera faces the hero from the front.
         if (pauseMenu)
         {
             if (mainCam is not null)
@@ -118,11 +122,11 @@ public sealed partial class VanterCam : Component
             return;
         }
 
-        // 2. The speed vignette shakes the view a little.
+        // The speed vignette shakes the view a little.
         float vignette = vanter.speedLines?.Weight ?? 0f;
-        animator?.SetLayerWeight(1, Mathx.Clamp(vignette * 2f, 0f, 0.35f));
+        animator?.SetLayerWeight(HeroAnimation.CameraShake.SpeedIndex, Mathx.Clamp(vignette * 2f, 0f, 0.35f));
 
-        // 3-4. Look input, then the clamp.
+        // Look input, then the clamp.
         if (!vanter.Cit && vanter.CurrentState != state.CarChasing && !lockYawPitch && InputManager.Instance(Scene) is { } im)
         {
             pitch += im.RStick().Y * _sensitive;
@@ -130,12 +134,12 @@ public sealed partial class VanterCam : Component
         }
         pitch = Mathx.Clamp(pitch, pitchClamp.X, pitchClamp.Y);
 
-        // 5-7.
+        // The profile for the hero's state, then the rig turns and orbits.
         currentProperties = UpdateProperties();
         Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(pitch + swingPitch, yaw, zee), dt * 10f);
         Placement.Position = OrbitPosition();
 
-        // 8-9. Speed widens the view.
+        // Speed widens the view.
         _vel = Mathx.Lerp(_vel, vanter.Velocity(), dt * 7f);
         if (mainCam is not null)
         {
@@ -143,14 +147,14 @@ public sealed partial class VanterCam : Component
             mainCam.FieldOfView = Mathx.Lerp(mainCam.FieldOfView, fov, dt * 8f);
         }
 
-        // 10-11.
+        // A swing release drops the view; zips and launches pull it back.
         swingEndY = Mathx.Lerp(swingEndY, vanter.isSwingEnd ? -1f : 0f, dt * 4f);
         if (vanter.isZipPoint || vanter.isQuickZip || vanter.isGroundLaunch)
             extraDist = Mathx.Lerp(extraDist, vanter.isZipPoint ? 5f : 2f, dt * 1.5f);
         else
             extraDist = Mathx.Lerp(extraDist, 0f, dt * 2f);
 
-        // 12. The level-start lock lasts until the hero leaves the start crouch.
+        // The level-start lock lasts until the hero leaves the start crouch.
         if (lockYawPitch && vanter.CurrentState != state.Crouch) lockYawPitch = false;
     }
 

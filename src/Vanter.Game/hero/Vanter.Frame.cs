@@ -16,27 +16,28 @@ public sealed partial class Vanter
         float dt = Time.DeltaTime;
         IInput? input = InputSystem.Of(Host);
         VirtualControls? controls = input?.Virtual;
+        WarpIfAsked(input);
 
-        // 1. Input.
+        // Input.
         InputManager? im = InputManager.Instance(Scene);
         runInput = im?.R2Input(false) ?? false;
         jumpInput = im?.AInput(true) ?? false;
         zipInput = (controls?.GetButtonUp("Zip") ?? false) && !zipHoldInput;
         zipHoldInput = false;
 
-        // 2.
+        // The speed lines fade unless something keeps them up.
         if (speedLines is not null) speedLines.Weight = Mathx.Lerp(speedLines.Weight, 0f, dt * 1.25f);
 
-        // 3. Smoothed stick.
+        // Smoothed stick.
         float h = controls?.GetAxis("Horizontal") ?? 0f;
         float v = controls?.GetAxis("Vertical") ?? 0f;
         inputDirSmooth.X = Mathx.MoveTowards(inputDirSmooth.X, h, dt * 8f);
         inputDirSmooth.Y = Mathx.MoveTowards(inputDirSmooth.Y, v, dt * 8f);
 
-        // 4. What the animation is doing (as of the last evaluation).
+        // What the animation is doing (as of the last evaluation).
         ReadAnimationFlags();
 
-        // 5. Wind.
+        // Wind.
         if (_sounds is not null)
         {
             float w = Mathx.Clamp01(Velocity() / 20f);
@@ -44,10 +45,10 @@ public sealed partial class Vanter
             _sounds._windRange = Mathx.Lerp(_sounds._windRange, w, dt * 2f);
         }
 
-        // 6. Camera-relative direction from the raw stick.
+        // Camera-relative direction from the raw stick.
         directionInput = CameraRelative(h, v);
 
-        // 7-8. The capsule follows the pose: centred on a wall, wider in a fight.
+        // The capsule follows the pose: centred on a wall, wider in a fight.
         if (characterController is not null)
         {
             Vector3 centre = CurrentState == state.WallCralling ? Vector3.Zero : Vector3.UnitY;
@@ -55,13 +56,13 @@ public sealed partial class Vanter
             characterController.Radius = Mathx.Lerp(characterController.Radius, isFighting ? 0.5f : 0.35f, dt * 5f);
         }
 
-        // 9. Fall flag.
+        // Fall flag.
         bool fall = FallingDecision(dt);
         bool onGround = ground?.hit ?? false;
         if (!onGround) lastFall = fall;
 
-        // 10. Falling timer.
-        if (AirCurrent().IsTag(HeroAnimation.TagFall))
+        // Falling timer.
+        if (AirCurrent().IsTag(HeroAnimation.Tag.FallHash))
         {
             fallingTimer += dt;
             if (speedLines is not null) speedLines.Weight = Mathx.Clamp01(Velocity() / 20f);
@@ -71,13 +72,13 @@ public sealed partial class Vanter
             fallingTimer = 0f;
         }
 
-        // 11-14.
-        anim?.SetBool(HeroAnimation.Fall, fall);
-        isFalling = AirCurrent().IsTag(HeroAnimation.TagFall) || AirNext().IsTag(HeroAnimation.TagFall);
+        // The animator hears of the fall; the air bonus wears off; the falling pose eases in.
+        anim?.SetBool(HeroAnimation.Param.FallHash, fall);
+        isFalling = AirCurrent().IsTag(HeroAnimation.Tag.FallHash) || AirNext().IsTag(HeroAnimation.Tag.FallHash);
         airSpeedMultiplier = Mathx.MoveTowards(airSpeedMultiplier, 1f, dt);
         SetLayerWeight(AdditiveLayer, fall ? 1f : 0f, fall ? 0.5f : 3f);
 
-        // 15-22. The modules.
+        // The modules, in this order: each sees what the one before it changed.
         UpdateMovement(inputDirSmooth.X, inputDirSmooth.Y, runInput, jumpInput);
         UpdateCrawl();
         UpdateSwing(runInput);
@@ -87,7 +88,7 @@ public sealed partial class Vanter
         UpdateGrapple();
         UpdateCombat();
 
-        // 23. Music.
+        // Music.
         UpdateMusic();
     }
 
@@ -99,15 +100,15 @@ public sealed partial class Vanter
         if (anim is null) return;
         AnimatorStateInfo endCurrent = anim.GetCurrentState(SwingEndLayer);
         AnimatorStateInfo endNext = anim.GetNextState(SwingEndLayer);
-        isSwingEnd = !endCurrent.IsName(HeroAnimation.NullState) && !endNext.IsName(HeroAnimation.NullState);
+        isSwingEnd = !endCurrent.IsName(HeroAnimation.SwingEnd.IdleHash) && !endNext.IsName(HeroAnimation.SwingEnd.IdleHash);
 
         AnimatorStateInfo air = anim.GetCurrentState(AirLayer);
         AnimatorStateInfo airNext = anim.GetNextState(AirLayer);
-        isQuickZip = air.IsTag(HeroAnimation.TagZip) && !airNext.IsTag(HeroAnimation.TagJump) && !isWallCrash;
-        isPointLaunch = air.IsName(HeroAnimation.ZipPointJump);
-        isGroundLaunch = air.IsName(HeroAnimation.GroundPointJump);
-        isWallCrash = (air.IsName(HeroAnimation.WallCrashState) || airNext.IsName(HeroAnimation.WallCrashState)) &&
-                      !airNext.IsTag(HeroAnimation.TagJump);
+        isQuickZip = air.IsTag(HeroAnimation.Tag.ZipHash) && !airNext.IsTag(HeroAnimation.Tag.JumpHash) && !isWallCrash;
+        isPointLaunch = air.IsName(HeroAnimation.Air.ZipPointJumpHash);
+        isGroundLaunch = air.IsName(HeroAnimation.Air.GroundPointJumpHash);
+        isWallCrash = (air.IsName(HeroAnimation.Air.WallCrashHash) || airNext.IsName(HeroAnimation.Air.WallCrashHash)) &&
+                      !airNext.IsTag(HeroAnimation.Tag.JumpHash);
     }
 
     /// <summary>The stick turned into a flat world direction by the main camera's yaw; zero for a stick at rest.</summary>
@@ -127,10 +128,10 @@ public sealed partial class Vanter
     private bool FallingDecision(float dt)
     {
         if (CurrentState is state.Swinging or state.WallCralling or state.CarChasing) return false;
-        if (isSwingEnd && !(anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false)) return false;
+        if (isSwingEnd && !(anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false)) return false;
         if (ground?.hit ?? false) return false;
         if (CurrentState == state.ZipToPoint) return false;
-        bool fallParam = anim?.GetBool(HeroAnimation.Fall) ?? false;
+        bool fallParam = anim?.GetBool(HeroAnimation.Param.FallHash) ?? false;
         if (fallParam || CurrentState == state.Crouch) return fallParam && CurrentState != state.Crouch;
         float now = Time.Now;
         if ((height?.height ?? 0f) > 15f && now > jumpCooldown && now > swingCooldown)

@@ -7,7 +7,7 @@ public sealed partial class Vanter
     /// <summary>The hero's speed as the camera and the sounds perceive it.</summary>
     public float Velocity()
     {
-        if (CurrentState == state.Swinging) return Mathx.Lerp(3f, 10f, anim?.GetFloat(HeroAnimation.Swing) ?? 0f);
+        if (CurrentState == state.Swinging) return Mathx.Lerp(3f, 10f, anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f);
         if (isZipPoint) return Mathx.Lerp(10f, 15f, carChaseLerp);
         float speed = characterController?.Velocity.Length() ?? 0f;
         return Mathx.Clamp(speed, 0f, RunSpeeds);
@@ -25,7 +25,7 @@ public sealed partial class Vanter
     {
         force = default;
         swingLerp = 0f;
-        anim?.Play(HeroAnimation.Web);
+        anim?.Play(HeroAnimation.Air.WebHash);
         swingStartNormal = -2f;
         swingIKLerp = 0f;
     }
@@ -34,6 +34,6 @@ public sealed partial class Vanter
     public void UpdateSwim(bool swim)
     {
         isSwimming = swim;
-        anim?.SetBool(HeroAnimation.Swim, swim);
+        anim?.SetBool(HeroAnimation.Param.SwimHash, swim);
     }
 }

@@ -73,15 +73,15 @@ public sealed partial class Vanter : Component
     public CarChasing? chasing;
     public int carAndVanterCheck;
     public ButtonHighlight? buttonHighlight;
-    public int AirLayer = 1;
-    public int SwingEndLayer = 2;
-    public int SwingLayer = 3;
-    public int WallCrawlLayer = 4;
-    public int FightLayer = 5;
-    public int CarChaseLayer = 6;
-    public int ZipPointLayer = 7;
-    public int HandFixLayer = 8;
-    public int AdditiveLayer = 9;
+    public int AirLayer = HeroAnimation.Air.Index;
+    public int SwingEndLayer = HeroAnimation.SwingEnd.Index;
+    public int SwingLayer = HeroAnimation.Swing.Index;
+    public int WallCrawlLayer = HeroAnimation.WallCrawl.Index;
+    public int FightLayer = HeroAnimation.Fight.Index;
+    public int CarChaseLayer = HeroAnimation.CarChase.Index;
+    public int ZipPointLayer = HeroAnimation.ZipPoint.Index;
+    public int HandFixLayer = HeroAnimation.HandFix.Index;
+    public int AdditiveLayer = HeroAnimation.Additive.Index;
     public Vector3 force;
     public Vector3 directionInput;
     public Vector3 lastPosition;
@@ -108,9 +108,8 @@ public sealed partial class Vanter : Component
     public bool zipHoldInput;
     public bool jumpPressedLaunch;
     public bool bgMusic;
-#pragma warning disable CS0169 // read and written by nothing; kept so the designer's data lines up
+    /// <summary>How long "Zip" has been held toward a spin-throw.</summary>
     private float zipImputTimer;
-#pragma warning restore CS0169
     public float swingSpeedMultiplier = 1f;
 #pragma warning disable CS0169 // read and written by nothing; kept so the designer's data lines up
     private float airTrickCooldown;

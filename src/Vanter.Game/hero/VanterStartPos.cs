@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 
 namespace Vanter.Game;
@@ -7,8 +6,6 @@ namespace Vanter.Game;
 /// <summary>The level start: puts the hero on the start point in a crouch and aims the camera past it.</summary>
 public sealed class VanterStartPos : Component
 {
-    private static readonly int Crouch = AnimatorHash.Of("Crouch");
-
     /// <summary>The start point: its position and rotation become the hero's.</summary>
     public Placement? _target;
 
@@ -21,7 +18,7 @@ public sealed class VanterStartPos : Component
         if (hero is null || _target is null) return;
         hero.Placement.SetPositionAndRotation(_target.Position, _target.Rotation);
         hero.CurrentState = state.Crouch;
-        hero.anim?.Play(Crouch);
+        hero.anim?.Play(HeroAnimation.ZipPoint.CrouchHash);
         Vector3 e = hero.Placement.EulerAngles;
         VanterCam? camera = Scene.FindFirst<VanterCam>();
         camera?.YawPitch(e.Y + cameraOffset.Y, e.X + cameraOffset.X, true);

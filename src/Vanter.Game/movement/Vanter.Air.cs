@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
@@ -9,9 +8,6 @@ namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly int WallCrash = AnimatorHash.Of("WallCrash");
-    private static readonly int CamShake = AnimatorHash.Of("CamShake");
-
     /// <summary>Applies the decaying impulse velocity <see cref="force"/>; a tiny impulse is not applied but still decays.</summary>
     public void UpdateForce()
     {
@@ -28,7 +24,7 @@ public sealed partial class Vanter
         if (!onGround && CurrentState == state.Movement) CurrentState = state.Air;
         if (onGround && CurrentState == state.Air) CurrentState = state.Movement;
 
-        if (AirCurrent().IsName(HeroAnimation.JumpGlide))
+        if (AirCurrent().IsName(HeroAnimation.Air.JumpGlideHash))
         {
             float target = Mathx.Lerp(1f, 0f, Mathx.Clamp(height?.height ?? 0f, 0f, 10f) / 10f);
             airTime = Mathx.Lerp(airTime, target, dt * 7f);
@@ -37,12 +33,12 @@ public sealed partial class Vanter
         {
             airTime = 0f;
         }
-        anim?.SetFloat(HeroAnimation.AirTime, airTime);
+        anim?.SetFloat(HeroAnimation.Param.AirTimeHash, airTime);
 
         if (isQuickZip && Scene.Physics().Raycast(Placement.Position + Vec.Up, Placement.Forward, out RaycastHit hit, 1f, crawl.layerMask))
         {
-            anim?.CrossFadeInFixedTime(WallCrash, 0.08f);
-            camControl?.animator?.Play(CamShake);
+            anim?.CrossFadeInFixedTime(HeroAnimation.Air.WallCrashHash, 0.08f);
+            camControl?.animator?.Play(HeroAnimation.CameraShake.ShakeHash);
             Placement.Rotation = Quat.LookRotation(-hit.Normal, Vec.Up);
             force = Vector3.Zero;
             if (speedLines is not null) speedLines.Weight = 0f;
@@ -57,7 +53,7 @@ public sealed partial class Vanter
         Vector3 f = new Vector3(d.X, MathF.Abs(d.Y), d.Z) * swing.swingVelocity;
         if (f.Length() < 10f) f = Placement.Forward * 10f + Vec.Up * 25f;
         if (f.Length() > 25f) f = Vector3.Normalize(f) * 25f;
-        return f * ((anim?.GetFloat(HeroAnimation.Swing) ?? 0f) + 0.1f) * swingSpeedMultiplier;
+        return f * ((anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f) + 0.1f) * swingSpeedMultiplier;
     }
 
     /// <summary>
@@ -70,7 +66,15 @@ public sealed partial class Vanter
         isJumping = true;
         gravity = upSpeed;
         jumpCooldown = Time.Now + cooldown;
+        takeOffFrame = Time.FrameCount;
     }
+
+    // The frame of the last take-off. The cooldown also waits for one movement step after it: with frames longer than
+    // the cooldown the probe would otherwise still touch the ground and cancel the jump before the hero ever rose.
+    private int takeOffFrame = int.MinValue / 2;
+
+    /// <summary>The take-off cooldown is over and the hero has moved at least once since: ground contact counts again.</summary>
+    private bool TakeOffOver => Time.Now > jumpCooldown && Time.FrameCount > takeOffFrame + 1;
 
     /// <summary>The leap off a perch, fired by the perch-launch animation's event.</summary>
     public void PointLaunchForce()
@@ -109,10 +113,10 @@ public sealed partial class Vanter
     /// <summary>Hit-stop: "AttackStuck" drops to 0 and comes back 0.08 s after the last landed hit.</summary>
     public void FightStuck()
     {
-        anim?.SetFloat(HeroAnimation.AttackStuck, 0f);
+        anim?.SetFloat(HeroAnimation.Param.AttackStuckHash, 0f);
         CancelInvoke(nameof(FightStuckInvoke));
         Invoke(nameof(FightStuckInvoke), 0.08f);
     }
 
-    private void FightStuckInvoke() => anim?.SetFloat(HeroAnimation.AttackStuck, 1f);
+    private void FightStuckInvoke() => anim?.SetFloat(HeroAnimation.Param.AttackStuckHash, 1f);
 }

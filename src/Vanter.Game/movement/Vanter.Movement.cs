@@ -1,16 +1,10 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly int FallZip = AnimatorHash.Of("Fall_Zip");
-    private static readonly int FallZipHigh = AnimatorHash.Of("Fall_Zip_");
-    private static readonly int JumpFront = AnimatorHash.Of("Jump_Front");
-    private static readonly int JumpLand = AnimatorHash.Of("Jump_Land");
-
     /// <summary>
     /// On foot or freely airborne: turning with a lean, walking and running, the hero's own gravity, jumps, the ledge glide,
     /// landings and the quick zip. <paramref name="x"/> and <paramref name="y"/> are the smoothed stick.
@@ -25,59 +19,59 @@ public sealed partial class Vanter
         float clearance = height?.height ?? 0f;
         bool airBusy = anim?.IsInTransition(AirLayer) ?? false;
 
-        // 2.
+        // The stick, turned by the camera; a light touch does not walk.
         moveDir = new Vector3(directionInput.X, moveDir.Y, directionInput.Z);
         float m = Mathx.Clamp01(new Vector2(x, y).Length());
         bool moving = m > 0.3f;
         float k = moving ? 1f : 0f;
 
-        // 3. Turn toward the stick with a lean, or level out.
+        // Turn toward the stick with a lean, or level out.
         Turn(onGround, moving, dt);
 
-        // 4. Gravity is ours, not the physics engine's.
-        if (onGround) { if (Time.Now > jumpCooldown) gravity = -1f; }
+        // Gravity is ours, not the physics engine's.
+        if (onGround) { if (TakeOffOver) gravity = -1f; }
         else gravity -= dt * (isFalling ? 20f : 15f);
 
-        // 5-6.
+        // Jump pressed well above the ground starts a quick zip; one under way goes on.
         if (jumpInput && !onGround && clearance > 4f && !isQuickZip && !airBusy) StartQuickZip();
         QuickZipProgress(dt);
 
-        // 7-8. Horizontal velocity.
+        // Horizontal velocity.
         float speed = isSwimming ? speeds * 0.5f : run || !onGround ? RunSpeeds : speeds;
         Vector3 v = moveDir * speed * k;
         if (!onGround) v *= airSpeedMultiplier;
-        if (AirCurrent().IsTag(HeroAnimation.TagCrawl) || isQuickZip || isFighting) v = Vector3.Zero;
-        if (AirCurrent().IsName(HeroAnimation.RollLand) || AirNext().IsName(HeroAnimation.RollLand)) v = Placement.Forward * 6f;
+        if (AirCurrent().IsTag(HeroAnimation.Tag.CrawlHash) || isQuickZip || isFighting) v = Vector3.Zero;
+        if (AirCurrent().IsName(HeroAnimation.Air.RollLandHash) || AirNext().IsName(HeroAnimation.Air.RollLandHash)) v = Placement.Forward * 6f;
 
-        // 9.
+        // Move the capsule; a wall crash holds it still.
         Vector3 displacement = isWallCrash ? Vector3.Zero : new Vector3(v.X, gravity, v.Z) * dt;
         characterController?.Move(displacement);
 
-        // 10. Animation blend and lean.
+        // Animation blend and lean.
         float t = run ? k : k * 0.5f;
         _rotYvel = Vec.Normalized(Placement.InverseTransformDirection(moveDir)).X;
         if (anim is not null)
         {
-            anim.SetFloat(HeroAnimation.AxisX, Mathx.Lerp(anim.GetFloat(HeroAnimation.AxisX), _rotYvel, dt * 4f));
-            anim.SetFloat(HeroAnimation.AxisY, Mathx.MoveTowards(anim.GetFloat(HeroAnimation.AxisY), t, dt * 2.5f));
+            anim.SetFloat(HeroAnimation.Param.AxisXHash, Mathx.Lerp(anim.GetFloat(HeroAnimation.Param.AxisXHash), _rotYvel, dt * 4f));
+            anim.SetFloat(HeroAnimation.Param.AxisYHash, Mathx.MoveTowards(anim.GetFloat(HeroAnimation.Param.AxisYHash), t, dt * 2.5f));
         }
         _rotZvel = Mathx.Lerp(_rotZvel, t * (_rotYvel * -10f), dt * 4f);
 
-        // 11. Walking off a ledge starts a glide.
-        if (!isJumping && !onGround && clearance > 1f && !AirCurrent().IsName(HeroAnimation.JumpGlide) && !airBusy)
+        // Walking off a ledge starts a glide.
+        if (!isJumping && !onGround && clearance > 1f && !AirCurrent().IsName(HeroAnimation.Air.JumpGlideHash) && !airBusy)
         {
             isJumping = true;
             jumpCooldown = Time.Now + 0.25f;
-            anim?.CrossFadeInFixedTime(HeroAnimation.JumpGlide, 0.2f);
+            anim?.CrossFadeInFixedTime(HeroAnimation.Air.JumpGlideHash, 0.2f);
         }
 
-        // 12. Jump.
+        // Jump.
         if (jump && onGround && !isJumping && !airBusy) Jump();
 
-        // 13. Landing.
-        if (isJumping && onGround && Time.Now > jumpCooldown && !airBusy)
+        // Landing.
+        if (isJumping && onGround && TakeOffOver && !airBusy)
         {
-            anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.RollLand : JumpLand, 0.1f);
+            anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;
         }
     }
@@ -100,17 +94,17 @@ public sealed partial class Vanter
 
     private void Jump()
     {
-        if (AirCurrent().IsName(HeroAnimation.RollLand) && !isSwimming)
+        if (AirCurrent().IsName(HeroAnimation.Air.RollLandHash) && !isSwimming)
         {
             // Out of a landing roll: a launch that grows with every chained roll.
-            anim?.CrossFade(HeroAnimation.GroundPointJump, 0.1f);
+            anim?.CrossFade(HeroAnimation.Air.GroundPointJumpHash, 0.1f);
             force += Placement.Forward * 15f * swingSpeedMultiplier;
             if (speedLines is not null) speedLines.Weight = 1f;
             swingSpeedMultiplier += 0.05f;
         }
         else
         {
-            anim?.CrossFade(JumpFront, 0.1f);
+            anim?.CrossFade(HeroAnimation.Air.JumpFrontHash, 0.1f);
             swingSpeedMultiplier = 1f;
         }
         TakeOff(isSwimming ? jumpHeight * 0.6f : jumpHeight, 0.1f);
@@ -122,11 +116,11 @@ public sealed partial class Vanter
         if (Vec.IsZero(p)) return;
         lastVelocity = 1.5f;
         swing.webAttachPoint = p;
-        bool high = fallingTimer > 0.5f || (anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false);
-        anim?.CrossFadeInFixedTime(high ? FallZipHigh : FallZip, 0.1f);
+        bool high = fallingTimer > 0.5f || (anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false);
+        anim?.CrossFadeInFixedTime(high ? HeroAnimation.Air.FallZipHighHash : HeroAnimation.Air.FallZipHash, 0.1f);
         StartRoutine(ZipForce());
         force = Placement.Forward * 10f + Vec.Up * (jumpHeight / 2f);
-        anim?.SetBool(HeroAnimation.SwingMirror, Placement.InverseTransformPoint(p).X > 0f);
+        anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, Placement.InverseTransformPoint(p).X > 0f);
         _sounds?.WebZipSounds(0.1f);
         handFixs = 2;
     }

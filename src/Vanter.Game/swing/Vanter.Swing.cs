@@ -1,17 +1,10 @@
 using System.Numerics;
-using Vanter.Engine.Animation;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
-    private static readonly int[] SwingStates = Names("Swing", 12);
-    private static readonly int[] SwingEndStates = Names("SwingEnd", 5);
-    private static readonly int[] SwingEndGlideStates = Names("SwingEndGlide", 2);
-    private static readonly int[] SwingFailStates = Names("SwingFail", 3);
-    private static readonly int GlideState = AnimatorHash.Of("Glide");
-
     /// <summary>
     /// The swing step, every frame: keeps up the chained-swing speed bonus, starts a swing when "Run"
     /// (<paramref name="input"/>) is held in a fall and the search finds an anchor, drives the arc while it lasts, and
@@ -47,7 +40,7 @@ public sealed partial class Vanter
     {
         isSwinging = true;
         moveDir = Vector3.Zero;
-        float previous = anim?.GetFloat(HeroAnimation.Swing) ?? 0f;
+        float previous = anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f;
         swing.SwingMechanism(Placement, out Vector3 pos, out Quaternion rot, out float time, directionInput,
             Mathx.Clamp01(inputDirSmooth.Length()), previous, m);
 
@@ -61,7 +54,7 @@ public sealed partial class Vanter
         float hh = time * 0.5f;
         if (swingStartNormal < -1f) swingStartNormal = hh;
         float v = MathfUtils.ReverseLerp(swingStartNormal, 0.55f, hh);
-        anim?.SetFloat(HeroAnimation.Swing, v);
+        anim?.SetFloat(HeroAnimation.Param.SwingHash, v);
         if (web is not null) web.grapple = v > 0.1f;
         if (speedLines is not null) speedLines.Weight = v / 1.5f;
 
@@ -85,7 +78,7 @@ public sealed partial class Vanter
         Vector3 w = swing.WebAttachPoint(Placement);
         if (Vec.IsZero(w)) return;
 
-        bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.TagEndGlide) ?? false;
+        bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false;
         int n = isFalling || fromGlide
             ? Mathx.Clamp(MathfUtils.RandomInt(Random, ref lastSwing, 8, 13), 10, 12)
             : Mathx.Clamp(MathfUtils.RandomInt(Random, ref lastSwing, 1, 5), 1, 4);
@@ -93,9 +86,9 @@ public sealed partial class Vanter
 
         if (anim is not null)
         {
-            anim.SetBool(HeroAnimation.SwingMirror, Placement.InverseTransformPoint(w).X > 0f);
-            anim.Play(SwingStates[n - 1]);
-            anim.SetFloat(HeroAnimation.Swing, 0f);
+            anim.SetBool(HeroAnimation.Param.SwingMirrorHash, Placement.InverseTransformPoint(w).X > 0f);
+            anim.Play(HeroAnimation.Swing.ArcHashes[n - 1]);
+            anim.SetFloat(HeroAnimation.Param.SwingHash, 0f);
         }
 
         swingOnce = true;
@@ -140,7 +133,7 @@ public sealed partial class Vanter
         }
         CurrentState = state.Air;
 
-        int name = SwingEndStates[MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 5) - 1];
+        int name = HeroAnimation.SwingEnd.EndHashes[MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 5) - 1];
         int before = -1;
         float bonus;
         if (swingFullEnd)
@@ -148,18 +141,18 @@ public sealed partial class Vanter
             airSpeedMultiplier = 2f;
             if ((height?.height ?? 0f) > 55f && !swingJumpEnd)
             {
-                name = SwingEndGlideStates[Random.Range(0, 2)];
-                before = GlideState;
+                name = HeroAnimation.SwingEnd.EndGlideHashes[Random.Range(0, 2)];
+                before = HeroAnimation.Air.GlideHash;
             }
             bonus = 0.1f;
         }
         else
         {
             if (speedLines is not null) speedLines.Weight = 0.5f;
-            float f = anim?.GetFloat(HeroAnimation.Swing) ?? 0f;
-            name = f > 0.65f ? SwingFailStates[1] : Random.Range(0, 2) == 0 ? SwingFailStates[2] : SwingFailStates[0];
+            float f = anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f;
+            name = f > 0.65f ? HeroAnimation.SwingEnd.FailHashes[1] : Random.Range(0, 2) == 0 ? HeroAnimation.SwingEnd.FailHashes[2] : HeroAnimation.SwingEnd.FailHashes[0];
             MathfUtils.RandomInt(Random, ref lastSwingEnd, 1, 4);
-            if (f < 0.2f) name = SwingFailStates[0];
+            if (f < 0.2f) name = HeroAnimation.SwingEnd.FailHashes[0];
             bonus = 0.05f;
         }
         swingSpeedMultiplier += bonus;
@@ -175,12 +168,5 @@ public sealed partial class Vanter
         swingOnce = false;
         gravity = jumpHeight * 0.5f;
         _sounds?.WebStretchSounds(false);
-    }
-
-    private static int[] Names(string prefix, int count)
-    {
-        var hashes = new int[count];
-        for (int i = 0; i < count; i++) hashes[i] = AnimatorHash.Of(prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return hashes;
     }
 }

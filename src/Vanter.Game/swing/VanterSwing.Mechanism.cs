@@ -42,16 +42,28 @@ public sealed partial class VanterSwing
         float previousTime, float speedMultiplier)
     {
         Placement anchor = Tether(from);
-        float dt = from.Object.Scene.Host.Clock.DeltaTime;
-        Vector3 hero = from.Position;
+        Quaternion plane = anchor.Rotation;
+        SwingMechanism(from.Position, anchor.Position, ref plane, out pos, out rot, out time, inputDir, inputMag, previousTime, speedMultiplier,
+            from.Object.Scene.Host.Clock.DeltaTime);
+        // Only steering turns the plane; leave the anchor untouched otherwise.
+        if (!Vec.IsZero(inputDir)) anchor.Rotation = plane;
+    }
 
+    /// <summary>
+    /// The arithmetic of <see cref="SwingMechanism(Placement, out Vector3, out Quaternion, out float, Vector3, float, float, float)"/>
+    /// on plain values: the hero at <paramref name="hero"/>, the anchor at <paramref name="anchorPosition"/> whose rotation
+    /// <paramref name="plane"/> (the swing plane) steering turns, and the frame time <paramref name="dt"/> in seconds.
+    /// </summary>
+    internal void SwingMechanism(Vector3 hero, Vector3 anchorPosition, ref Quaternion plane, out Vector3 pos, out Quaternion rot,
+        out float time, Vector3 inputDir, float inputMag, float previousTime, float speedMultiplier, float dt)
+    {
         // Short ropes swing faster.
         float k = Mathx.Lerp(1.25f, 0.8f, tetherLength / maxSearchLength);
         float c = swingSpeedCurve.Evaluate(previousTime);
         swingTime = Mathx.Clamp(swingTime - k * c * swingSpeed * dt * speedMultiplier, -1f, 1f);
 
         float t = ClampInverseOne(swingTime);
-        Vector3 a = anchor.Position, f = anchor.Forward, down = -anchor.Up;
+        Vector3 a = anchorPosition, f = Vector3.Transform(Vector3.UnitZ, plane), down = -Vector3.Transform(Vector3.UnitY, plane);
         Vector3 front = a + tetherLength * f, back = a - tetherLength * f;
         Vector3 p = Parabola3D(front, back, down, tetherLength, t);
         Vector3 q = Parabola3D(front, back, down, tetherLength, t + 0.02f);
@@ -67,13 +79,13 @@ public sealed partial class VanterSwing
 
         if (!Vec.IsZero(inputDir))
         {
-            float heading = anchor.EulerAngles.Y * Mathx.Deg2Rad;
+            Vector3 e = Euler.FromQuaternion(plane);
+            float heading = e.Y * Mathx.Deg2Rad;
             var right = new Vector3(MathF.Cos(heading), 0f, -MathF.Sin(heading));
             float s = Vector3.Dot(right, Vec.Normalized(inputDir)) * 0.1f * 4f * inputMag;
             // Per frame on purpose: at most 0.2 degrees a frame.
             _tetherLerp = Mathx.Clamp(_tetherLerp + 0.5f * s, rotationClamp.X, rotationClamp.Y);
-            Vector3 e = anchor.EulerAngles;
-            anchor.EulerAngles = new Vector3(e.X, _tetherLerp, e.Z);
+            plane = Euler.ToQuaternion(new Vector3(e.X, _tetherLerp, e.Z));
             rot *= Quat.Euler(0f, 0f, s * 45f);
         }
 

@@ -14,7 +14,7 @@ public sealed partial class Vanter
             if (jumpInput)
             {
                 CurrentState = state.Air;
-                anim?.CrossFade(JumpFront, 0.1f);
+                anim?.CrossFade(HeroAnimation.Air.JumpFrontHash, 0.1f);
                 TakeOff(jumpHeight, 0.1f);
             }
         }

@@ -1,5 +1,7 @@
 using Vanter.Content.Animations;
+using System.Reflection;
 using Vanter.Engine.Animation;
+using Vanter.Game;
 using H = Vanter.Content.Animations.HeroAnimator;
 
 namespace Vanter.Content.Tests.Animations;
@@ -103,4 +105,38 @@ public class HeroContractTests
         Assert.Equal("PointLaunchForce", e.MethodName);
         Assert.InRange(e.Time, 0.1f, clip.Length * 0.5f);
     }
+
+    /// <summary>Each layer class of the contract: its index, its layer name and the state names it lists.</summary>
+    public static TheoryData<string> ContractLayers() => new(typeof(HeroAnimation).GetNestedTypes().Where(t => t.GetField("Index") is not null).Select(t => t.Name));
+
+    [Theory, MemberData(nameof(ContractLayers))]
+    public void Every_contract_name_is_authored_on_its_layer(string layerClass)
+    {
+        Type t = typeof(HeroAnimation).GetNestedType(layerClass)!;
+        AnimatorLayer layer = Controller.Layers[(int)t.GetField("Index")!.GetValue(null)!];
+        Assert.Equal((string)t.GetField("Layer")!.GetValue(null)!, layer.Name);
+        var names = new List<string>();
+        foreach (FieldInfo f in t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (f.IsLiteral && f.FieldType == typeof(string) && f.Name is not ("Layer" or "GlidePrefix")) names.Add((string)f.GetRawConstantValue()!);
+            else if (f.FieldType == typeof(string[]) && f.Name != "Arcs") names.AddRange((string[])f.GetValue(null)!);
+        }
+        if (t == typeof(HeroAnimation.Swing)) names.AddRange(HeroAnimation.Swing.ArcNumbers.Select(n => HeroAnimation.Swing.Arcs[n - 1]));
+        Assert.NotEmpty(names);
+        foreach (string n in names) Assert.Contains(layer.States, s => s.Name == n);
+    }
+
+    [Fact]
+    public void Every_contract_parameter_and_tag_is_authored()
+    {
+        Assert.Equal(HeroAnimation.LayerCount, Controller.Layers.Count);
+        foreach (string p in Consts(typeof(HeroAnimation.Param))) Assert.Contains(Controller.Parameters, x => x.Name == p);
+        foreach (string tag in Consts(typeof(HeroAnimation.Tag))) Assert.Contains(Controller.Layers.SelectMany(l => l.States), x => x.Tag == tag);
+        // A hash the game uses is the hash of the name the controller was authored with.
+        Assert.Equal(AnimatorHash.Of(HeroAnimation.Air.JumpGlide), HeroAnimation.Air.JumpGlideHash);
+        Assert.Equal(HeroAnimation.Swing.Arcs.Select(AnimatorHash.Of), HeroAnimation.Swing.ArcHashes);
+    }
+
+    private static IEnumerable<string> Consts(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
 }

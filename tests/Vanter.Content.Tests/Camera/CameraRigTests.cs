@@ -15,7 +15,7 @@ namespace Vanter.Content.Tests.Camera;
 public sealed class CameraRigTests : IDisposable
 {
     private const int HeroLayer = 10;
-    private readonly GameHost host;
+    private readonly TestGame game;
     private CameraRig.Built rig = null!;
     private Game.Vanter hero = null!;
 
@@ -23,8 +23,7 @@ public sealed class CameraRigTests : IDisposable
 
     private CameraRigTests(Action<Scene>? extra)
     {
-        host = new GameHost(1, log: Log.Memory(out _));
-        host.Scenes.Register(1, "rig", s =>
+        game = new TestGame(s =>
         {
             s.Physics();
             SceneObject h = s.CreateObject("Vanter");
@@ -33,13 +32,14 @@ public sealed class CameraRigTests : IDisposable
             hero.Enabled = false;
             rig = CameraRig.Build(s, 1 << HeroLayer);
             extra?.Invoke(s);
-        });
-        host.LoadScene(1);
+        }, sceneIndex: 1, sceneName: "rig");
     }
+
+    private GameHost host => game.Host;
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) host.Step(1f / 60f);
+        game.Frames(n);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class CameraRigTests : IDisposable
         for (int i = 0; i < 100; i++)
         {
             rig.Shake.SetLayerWeight(layer, 1f);
-            host.Step(1f / 60f);
+            game.Frames(1);
             most = MathF.Max(most, rig.Shake.Placement.LocalPosition.Length());
         }
         Assert.InRange(most, 0.005f, 0.3f);
@@ -128,5 +128,5 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(0, physics.OverlapSphere(p, CameraRig.NearClip, new Collider[2], 1 << CityLayers.City));
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 }

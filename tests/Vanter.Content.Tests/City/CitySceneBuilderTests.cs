@@ -75,6 +75,12 @@ public class CitySceneBuilderTests
         Assert.Equal(b.Data.Props.Count, b.City.PropColliders.Count);
         Assert.All(b.City.PropColliders, c => Assert.Equal(CityLayers.CityDecor, c.Object.Layer));
         Assert.Equal(b.Data.Blocks.Count + 2, b.City.GroundColliders.Count);
+        Assert.Equal(b.Data.Steps.Count, b.City.StepColliders.Count);
+        for (int i = 0; i < b.Data.Steps.Count; i++)
+        {
+            Assert.Equal(CityLayers.City, b.City.StepColliders[i].Object.Layer);
+            Assert.Equal(b.Data.Steps[i].Rotation, b.City.StepColliders[i].Object.Placement.Rotation);
+        }
     }
 
     [Fact]

@@ -3,36 +3,30 @@ using Vanter.Content.City;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
-using Vanter.Engine.Input;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 
 namespace Vanter.Content.Tests.Scenes;
 
 public class CityLevelTests
 {
-    private const float Dt = 1f / 60f;
-
-    private static (GameHost Host, Game.Vanter Hero) Load(SpawnPoint? spawn = null)
+    private static (TestGame Game, Game.Vanter Hero) Load(SpawnPoint? spawn = null)
     {
-        var host = new GameHost(1, log: Log.Memory(out _));
-        Vanter.Content.Scenes.Scenes.RegisterAll(host);
-        InputSystem.Install(host);
-        if (spawn is not null) host.Services.Set(spawn);
-        host.LoadScene(Vanter.Content.Scenes.Scenes.City);
-        return (host, host.CurrentScene!.FindFirst<Game.Vanter>()!);
+        var game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll, withInput: true,
+            setup: h => { if (spawn is not null) h.Services.Set(spawn); });
+        return (game, game.Scene.FindFirst<Game.Vanter>()!);
     }
 
     [Fact]
     public void TheHeroStartsCrouchedOnTheStartRoofAndNeverFalls()
     {
-        (GameHost host, Game.Vanter hero) = Load();
-        using (host)
+        (TestGame game, Game.Vanter hero) = Load();
+        using (game)
         {
-            CityData city = host.CurrentScene!.Services.Require<CityData>();
+            GameHost host = game.Host;
+            CityData city = game.Scene.Services.Require<CityData>();
             for (int i = 0; i < 120; i++)
             {
-                host.Step(Dt);
+                game.Frames(1);
                 Assert.False(hero.anim!.GetBool("Fall"));
             }
             Assert.Equal(Game.state.Crouch, hero.CurrentState);
@@ -53,13 +47,13 @@ public class CityLevelTests
         CityData city = CityGenerator.Generate(1);
         CityStreet street = city.Streets.OrderByDescending(s => s.Width).First();
         var above = new Vector3(street.Rect.Center.X, 40f, street.Rect.Center.Y);
-        (GameHost host, Game.Vanter hero) = Load(new SpawnPoint(above, 0f));
-        using (host)
+        (TestGame game, Game.Vanter hero) = Load(new SpawnPoint(above, 0f));
+        using (game)
         {
             int frame = 0, flagFrame = -1, fallFrame = -1;
             for (; frame < 240 && fallFrame < 0; frame++)
             {
-                host.Step(Dt);
+                game.Frames(1);
                 if (flagFrame < 0 && hero.anim!.GetBool("Fall")) flagFrame = frame;
                 if (hero.anim!.GetCurrentState(hero.AirLayer).IsTag("Fall")) fallFrame = frame;
             }
@@ -75,10 +69,8 @@ public class CityLevelWebTests
     [Fact]
     public void TheCityHeroCarriesOneWebKitAttachedToTheCityLayer()
     {
-        var host = new GameHost(1, log: Log.Memory(out _));
-        Vanter.Content.Scenes.Scenes.RegisterAll(host);
-        host.LoadScene(Vanter.Content.Scenes.Scenes.City);
-        using (host)
+        using var game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll);
+        GameHost host = game.Host;
         {
             Game.Vanter hero = host.CurrentScene!.FindFirst<Game.Vanter>()!;
             Assert.NotNull(hero.web);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Content.Swing;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 using Vanter.Engine.Rendering;
 using Vanter.Game;
@@ -13,17 +12,15 @@ public class HeroWebsTests
 {
     private static (GameHost Host, Game.Vanter Hero, HeroWebs.Kit Kit) Kit(Action<Scene>? extra = null)
     {
-        var host = new GameHost(1, log: Log.Memory(out _));
         Game.Vanter hero = null!;
         HeroWebs.Kit kit = null!;
-        host.Scenes.Register(1, "webs", s =>
+        var game = new TestGame(s =>
         {
             hero = s.CreateObject("Vanter").AddComponent(new Game.Vanter());
             kit = HeroWebs.Attach(hero);
             extra?.Invoke(s);
-        });
-        host.LoadScene(1);
-        return (host, hero, kit);
+        }, sceneIndex: 1, sceneName: "webs");
+        return (game.Host, hero, kit);
     }
 
     [Fact]

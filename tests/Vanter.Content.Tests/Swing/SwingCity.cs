@@ -1,40 +1,34 @@
 using Vanter.Content.Scenes;
 using Vanter.Content.Swing;
 using Vanter.Engine.Core;
-using Vanter.Engine.Input;
-using Vanter.Engine.Logging;
 
 namespace Vanter.Content.Tests.Swing;
 
-/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="SwingInput"/>; frames run at 1/60 s.</summary>
+/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="TestInput"/>; frames run at 1/60 s.</summary>
 internal sealed class SwingCity : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestGame.DefaultDt;
+    private readonly TestGame game;
 
-    public SwingCity(ulong seed = 1, SpawnPoint? spawn = null)
+    public SwingCity(ulong seed = 1, SpawnPoint? spawn = null, float dt = Dt)
     {
-        Host = new GameHost(seed, log: Log.Memory(out _));
-        if (spawn is not null) Host.Services.Set(spawn);
-        InputSystem.Install(Host, Input).SimulateTouchWithMouse = false;
-        Host.Scenes.Register(Vanter.Content.Scenes.Scenes.City, "City", s =>
+        game = new TestGame(s =>
         {
             Level = CityLevel.Build(s);
             Kit = new HeroWebs.Kit(Level.Hero.web!, Level.Hero.webR!, Level.Hero.webEnd!);
-        });
-        Host.LoadScene(Vanter.Content.Scenes.Scenes.City);
+        }, seed, dt, withInput: true, setup: h => { if (spawn is not null) h.Services.Set(spawn); }, sceneIndex: Vanter.Content.Scenes.Scenes.City, sceneName: "City");
     }
 
-    public GameHost Host { get; }
-    public SwingInput Input { get; } = new();
+    public GameHost Host => game.Host;
+    public TestInput Input => game.Input;
     public CityLevel.Built Level { get; private set; } = null!;
     public HeroWebs.Kit Kit { get; private set; } = null!;
     public Game.Vanter Hero => Level.Hero;
-    public float Now => Host.Clock.Now;
+    public float Now => game.Now;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Step(Dt);
-    }
+    public void Frames(int n) => game.Frames(n);
 
-    public void Dispose() => Host.Dispose();
+    public void RunFor(float seconds) => game.RunFor(seconds);
+
+    public void Dispose() => game.Dispose();
 }

@@ -9,6 +9,7 @@ namespace Vanter.Engine.Tests.Animation;
 /// <summary>A host with one character that carries an animator, plus small clips whose spine pitch names them.</summary>
 internal sealed class AnimatorRig : IDisposable
 {
+    private readonly TestGame game;
     public readonly GameHost Host;
     public readonly MemoryLogSink Sink;
     public SceneObject Hero = null!;
@@ -17,22 +18,18 @@ internal sealed class AnimatorRig : IDisposable
 
     public AnimatorRig(AnimatorController controller, Action<SceneObject>? extra = null)
     {
-        Host = new GameHost(seed: 1, log: Log.Memory(out Sink));
-        Host.Clock.MaxFrameTime = 10f;
-        Host.Scenes.Register(0, "t", s =>
+        game = new TestGame(s =>
         {
             Hero = s.CreateObject("Hero");
             Probe = Hero.AddComponent<Probe>();
             Anim = Hero.AddComponent(new Animator { Controller = controller });
             extra?.Invoke(Hero);
-        });
-        Host.LoadScene(0);
+        }, setup: h => h.Clock.MaxFrameTime = 10f);
+        Host = game.Host;
+        Sink = game.LogLines;
     }
 
-    public void Step(float dt = 0.1f, int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.Step(dt);
-    }
+    public void Step(float dt = 0.1f, int frames = 1) => game.Frames(frames, dt);
 
     public string Current(int layer = 0) => Anim.GetCurrentState(layer).Name;
     public string Next(int layer = 0) => Anim.GetNextState(layer).Name;
@@ -42,7 +39,7 @@ internal sealed class AnimatorRig : IDisposable
 
     public float Pitch(HumanBone bone) => Euler.Signed(Anim.GetBoneTransform(bone)!.LocalEulerAngles.X);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 
     /// <summary>A clip holding the spine (and optionally another bone) at a pitch.</summary>
     public static AnimationClip Hold(string name, float spinePitch, float length = 1f, bool loop = true) =>

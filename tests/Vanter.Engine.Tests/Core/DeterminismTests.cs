@@ -32,7 +32,7 @@ public class DeterminismTests
 
     private static ulong Run(ulong seed)
     {
-        using var t = new TestHost(seed, s =>
+        using var t = new TestGame(seed: seed, build: s =>
         {
             for (int i = 0; i < 20; i++) s.CreateObject($"w{i}").AddComponent<Wanderer>();
         });
@@ -68,7 +68,7 @@ public class GameLoopTests
     [Fact]
     public void TimingsStayBoundedAndPercentilesComeFromTheKeptFrames()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var loop = new GameLoop(t.Host) { TimingCapacity = 10 };
         loop.Run(25, 0.01f);
         Assert.InRange(loop.LogicMilliseconds.Count, 1, 10);

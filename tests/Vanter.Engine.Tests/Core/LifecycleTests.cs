@@ -8,7 +8,7 @@ public class LifecycleTests
     public void FirstFrameRunsEveryPhaseInOrder()
     {
         var journal = new List<string>();
-        using var t = new TestHost(build: s => s.CreateObject("o").AddComponent(new Recorder { Journal = journal }));
+        using var t = new TestGame(build: s => s.CreateObject("o").AddComponent(new Recorder { Journal = journal }));
         Assert.Equal(new[] { "r:awake", "r:enable" }, journal);
 
         t.Frames(1, 0.02f);
@@ -21,7 +21,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         Recorder? second = null;
-        using var t = new TestHost(build: s =>
+        using var t = new TestGame(build: s =>
         {
             s.CreateObject("a").AddComponent(new Recorder { Journal = journal, Tag = "a" });
             journal.Add("between");
@@ -35,7 +35,7 @@ public class LifecycleTests
     public void ComponentAddedMidFrameStartsOnTheNextFrame()
     {
         var journal = new List<string>();
-        using var t = new TestHost(build: s => s.CreateObject("o").AddComponent(new Recorder
+        using var t = new TestGame(build: s => s.CreateObject("o").AddComponent(new Recorder
         {
             Journal = journal,
             Tag = "host",
@@ -60,7 +60,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? victim = null;
-        using var t = new TestHost(build: s =>
+        using var t = new TestGame(build: s =>
         {
             victim = s.CreateObject("victim");
             victim.AddComponent(new Recorder { Journal = journal });
@@ -83,7 +83,7 @@ public class LifecycleTests
     [Fact]
     public void DelayedDestroyWaitsForGameTime()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject o = t.Scene.CreateObject("web copy");
         t.Scene.Destroy(o, 0.5f);
         t.Frames(24, 0.02f);
@@ -97,7 +97,7 @@ public class LifecycleTests
     {
         var journal = new List<string>();
         SceneObject? parent = null;
-        using var t = new TestHost(build: s =>
+        using var t = new TestGame(build: s =>
         {
             parent = s.CreateObject("parent");
             s.CreateObject("child", parent.Placement).AddComponent(new Recorder { Journal = journal });
@@ -119,7 +119,7 @@ public class LifecycleTests
     public void InactiveObjectsAwakeWhenFirstActivated()
     {
         var journal = new List<string>();
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject o = t.Scene.CreateObject("o");
         o.SetActive(false);
         o.AddComponent(new Recorder { Journal = journal });
@@ -131,7 +131,7 @@ public class LifecycleTests
     [Fact]
     public void FindingComponents()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject root = t.Scene.CreateObject("root");
         SceneObject child = t.Scene.CreateObject("child", root.Placement);
         Recorder onChild = child.AddComponent(new Recorder());
@@ -148,7 +148,7 @@ public class LifecycleTests
     public void LoadingASceneHappensAtTheEndOfTheFrameAndDestroysTheOldOne()
     {
         var journal = new List<string>();
-        using var t = new TestHost(build: s => s.CreateObject("old").AddComponent(new Recorder
+        using var t = new TestGame(build: s => s.CreateObject("old").AddComponent(new Recorder
         {
             Journal = journal,
             OnUpdate = r => r.Host.LoadScene(1),
@@ -166,7 +166,7 @@ public class LifecycleTests
     [Fact]
     public void TemplatesMakeFreshCopies()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var template = new Template("marker", s =>
         {
             SceneObject o = s.CreateObject("marker");

@@ -9,7 +9,7 @@ public class PlacementTests
     [Fact]
     public void NestedPlacementsCompose()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         Placement parent = t.Scene.CreateObject("parent").Placement;
         parent.Position = new Vector3(10f, 0f, 0f);
         parent.Rotation = Quat.Euler(0f, 90f, 0f);
@@ -33,7 +33,7 @@ public class PlacementTests
     [InlineData(false)]
     public void ReparentingKeepsOrResetsTheWorldPlacement(bool keepWorld)
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         Placement a = t.Scene.CreateObject("a").Placement;
         a.Position = new Vector3(5f, 0f, 0f);
         a.Rotation = Quat.Euler(0f, 45f, 0f);
@@ -51,7 +51,7 @@ public class PlacementTests
     [Fact]
     public void LookAtTurnsForwardToTheTarget()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         Placement p = t.Scene.CreateObject("p").Placement;
         p.LookAt(new Vector3(0f, 0f, -10f));
         Assert.True(Vector3.Distance(p.Forward, -Vector3.UnitZ) < 1e-5f);
@@ -61,7 +61,7 @@ public class PlacementTests
     [Fact]
     public void FindWalksPaths()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject root = t.Scene.CreateObject("Hero");
         SceneObject hips = t.Scene.CreateObject("Hips", root.Placement);
         SceneObject hand = t.Scene.CreateObject("Hand", hips.Placement);

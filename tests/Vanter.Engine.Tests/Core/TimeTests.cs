@@ -19,10 +19,10 @@ public class TimeTests
         public void Ping() => Mark("ping");
     }
 
-    private static (TestHost Host, Waiter W) Build(Func<Waiter, IEnumerator>? body = null)
+    private static (TestGame Host, Waiter W) Build(Func<Waiter, IEnumerator>? body = null)
     {
         Waiter? w = null;
-        var t = new TestHost(build: s => w = s.CreateObject("w").AddComponent(new Waiter { Body = body }));
+        var t = new TestGame(build: s => w = s.CreateObject("w").AddComponent(new Waiter { Body = body }));
         return (t, w!);
     }
 
@@ -31,7 +31,7 @@ public class TimeTests
     [InlineData(0.5f, 60)]  // half speed: twice the frames
     public void GameTimeWaitsFollowTheTimeScale(float scale, int expectedFrames)
     {
-        (TestHost t, Waiter w) = Build(w => Body(w));
+        (TestGame t, Waiter w) = Build(w => Body(w));
         static IEnumerator Body(Waiter w)
         {
             w.Mark("begin");
@@ -51,7 +51,7 @@ public class TimeTests
     [Fact]
     public void TimeScaleZeroFreezesGameWaitsButNotRealOnes()
     {
-        (TestHost t, Waiter w) = Build(w => Body(w));
+        (TestGame t, Waiter w) = Build(w => Body(w));
         static IEnumerator Body(Waiter w)
         {
             w.StartRoutine(Game(w));
@@ -78,7 +78,7 @@ public class TimeTests
     public void RoutinesResumeOnTheNextFrameAtFrameEndWhenConditionsHoldAndAfterOtherRoutines()
     {
         bool flag = false;
-        (TestHost t, Waiter w) = Build(w => Body(w));
+        (TestGame t, Waiter w) = Build(w => Body(w));
         IEnumerator Body(Waiter w)
         {
             w.Mark("a");
@@ -110,7 +110,7 @@ public class TimeTests
     [Fact]
     public void RoutinesOfDeactivatedOrDestroyedObjectsEnd()
     {
-        (TestHost t, Waiter w) = Build(w => Forever(w));
+        (TestGame t, Waiter w) = Build(w => Forever(w));
         static IEnumerator Forever(Waiter w)
         {
             while (true) { w.Mark("tick"); yield return null; }
@@ -130,7 +130,7 @@ public class TimeTests
     [Fact]
     public void StoppingOneRoutineLeavesTheOthers()
     {
-        (TestHost t, Waiter w) = Build();
+        (TestGame t, Waiter w) = Build();
         static IEnumerator Ticker(Waiter w, string name)
         {
             while (true) { w.Mark(name); yield return null; }
@@ -155,7 +155,7 @@ public class TimeTests
     [Fact]
     public void DelayedCallsRunByNameAndCanBeCancelled()
     {
-        (TestHost t, Waiter w) = Build();
+        (TestGame t, Waiter w) = Build();
         using (t)
         {
             t.Frames(1);
@@ -180,7 +180,7 @@ public class TimeTests
     [Fact]
     public void FrameTimeIsCappedAndFixedStepsCatchUpBoundedly()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         GameClock c = t.Host.Clock;
         t.Frames(1, 5f);
         Assert.Equal(1f / 3f, c.DeltaTime, 5);
@@ -190,5 +190,25 @@ public class TimeTests
         // 0.333 s of backlog is 16 fixed steps; only 8 run and the rest is dropped.
         Assert.Equal(8 * 0.02f, c.FixedTime, 4);
         Assert.True(c.FixedAccumulator < c.FixedDeltaTime);
+    }
+
+    // Summed in floats the clock lost 2.8 s an hour and stopped after about six days.
+    [Fact]
+    public void TheClockKeepsStepForDaysOfSixtiethSecondFrames()
+    {
+        var c = new GameClock();
+        const double dt = 1.0 / 60.0;
+        for (int i = 0; i < 216_000; i++) c.BeginFrame(dt);
+        Assert.Equal(3600.0, c.PreciseNow, 0.001);
+        Assert.Equal(3600f, c.Now, 0.001f);
+        for (int i = 216_000; i < 10_000_000; i++) c.BeginFrame(dt);
+        Assert.Equal(10_000_000 / 60.0, c.PreciseNow, 0.001);
+        Assert.Equal(10_000_000 / 60.0, c.PreciseUnscaledNow, 0.001);
+        Assert.Equal((float)(10_000_000 / 60.0), c.Now);
+        Assert.Equal(1f / 60f, c.DeltaTime);
+        // An hour after that still lasts an hour.
+        double before = c.PreciseNow;
+        for (int i = 0; i < 216_000; i++) c.BeginFrame(dt);
+        Assert.Equal(3600.0, c.PreciseNow - before, 0.001);
     }
 }

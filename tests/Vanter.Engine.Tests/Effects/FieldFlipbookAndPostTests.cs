@@ -1,3 +1,4 @@
+using Vanter.TestSupport;
 using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
@@ -11,7 +12,7 @@ public sealed class FieldFlipbookAndPostTests
     [Fact]
     public void TheFieldSurroundsTheCameraWhereverItGoesAndKeepsParticlesPutInside()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var field = new ParticleField { ParticleCount = 500, BoxSize = new Vector3(20f, 10f, 20f), Seed = 3 };
         t.Scene.CreateObject("rain").AddComponent(field);
         field.Simulate(0.1f);
@@ -31,7 +32,7 @@ public sealed class FieldFlipbookAndPostTests
     [Fact]
     public void TheFieldCountFollowsTheSettingAndTheQualityDensity()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var field = new ParticleField { ParticleCount = 1000 };
         t.Scene.CreateObject("snow").AddComponent(field);
         QualitySettings.Of(t.Host).ParticleDensity = 0.5f;
@@ -77,7 +78,7 @@ public sealed class FieldFlipbookAndPostTests
     [InlineData("", "")]
     public void PostEffectsRunInPassOrderWithinTheBudget(string budgetFor, string expected)
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject cam = t.Scene.CreateObject("cam");
         Camera c = cam.AddComponent<Camera>();
         PostEffect[] effects = [cam.AddComponent<AntiAliasingEffect>(), cam.AddComponent<BloomEffect>(), cam.AddComponent<MotionBlurEffect>()];

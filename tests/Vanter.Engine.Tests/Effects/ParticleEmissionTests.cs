@@ -1,3 +1,4 @@
+using Vanter.TestSupport;
 using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
@@ -7,9 +8,9 @@ namespace Vanter.Engine.Tests.Effects;
 
 public sealed class ParticleEmissionTests
 {
-    private static (TestHost Host, ParticleSystem System) Make(Action<ParticleSystem> configure, ulong seed = 1)
+    private static (TestGame Host, ParticleSystem System) Make(Action<ParticleSystem> configure, ulong seed = 1)
     {
-        var t = new TestHost(seed);
+        var t = new TestGame(seed: seed);
         var ps = new ParticleSystem { StartLifetime = 100f, Duration = 100f, MaxParticles = 10_000 };
         ps.Emission.RateOverTime = 0f;
         configure(ps);
@@ -23,8 +24,8 @@ public sealed class ParticleEmissionTests
     [InlineData(1f / 120f)]
     public void RateOverTimeEmitsTheSameCountAtAnyFrameRate(float dt)
     {
-        (TestHost t, ParticleSystem ps) = Make(p => p.Emission.RateOverTime = 30f);
-        using TestHost _ = t;
+        (TestGame t, ParticleSystem ps) = Make(p => p.Emission.RateOverTime = 30f);
+        using TestGame _ = t;
         t.Frames((int)MathF.Round(2f / dt), dt);
         Assert.InRange(ps.ParticleCount, 59, 60);
     }
@@ -34,8 +35,8 @@ public sealed class ParticleEmissionTests
     [InlineData(1f / 120f)]
     public void RateOverDistanceCountsTheMetresTheEmitterTravels(float dt)
     {
-        (TestHost t, ParticleSystem ps) = Make(p => { p.Emission.RateOverDistance = 2f; p.SimulationSpace = SimulationSpace.World; });
-        using TestHost _ = t;
+        (TestGame t, ParticleSystem ps) = Make(p => { p.Emission.RateOverDistance = 2f; p.SimulationSpace = SimulationSpace.World; });
+        using TestGame _ = t;
         int frames = (int)MathF.Round(1f / dt);
         for (int i = 0; i < frames; i++)
         {
@@ -58,12 +59,12 @@ public sealed class ParticleEmissionTests
     [InlineData(2.6f, 80)]
     public void BurstsFireAtTheirTimesForTheirCyclesAndAgainEachLoop(float seconds, int expected)
     {
-        (TestHost t, ParticleSystem ps) = Make(p =>
+        (TestGame t, ParticleSystem ps) = Make(p =>
         {
             p.Duration = 2f;
             p.Emission.Bursts = [new Burst(0.5f, 20, Cycles: 3, Interval: 0.25f)];
         });
-        using TestHost _ = t;
+        using TestGame _ = t;
         t.Frames((int)MathF.Round(seconds * 60f));
         Assert.Equal(expected, ps.ParticleCount);
     }
@@ -71,8 +72,8 @@ public sealed class ParticleEmissionTests
     [Fact]
     public void TheMaximumCountDropsWhatDoesNotFit()
     {
-        (TestHost t, ParticleSystem ps) = Make(p => { p.MaxParticles = 5; p.Emission.Bursts = [new Burst(0f, 20)]; });
-        using TestHost _ = t;
+        (TestGame t, ParticleSystem ps) = Make(p => { p.MaxParticles = 5; p.Emission.Bursts = [new Burst(0f, 20)]; });
+        using TestGame _ = t;
         t.Frames(3);
         Assert.Equal(5, ps.ParticleCount);
     }
@@ -80,8 +81,8 @@ public sealed class ParticleEmissionTests
     [Fact]
     public void PlayWhilePlayingChangesNothingAndStopLetsParticlesFinish()
     {
-        (TestHost t, ParticleSystem ps) = Make(p => { p.StartLifetime = 0.5f; p.Emission.RateOverTime = 60f; });
-        using TestHost _ = t;
+        (TestGame t, ParticleSystem ps) = Make(p => { p.StartLifetime = 0.5f; p.Emission.RateOverTime = 60f; });
+        using TestGame _ = t;
         t.Frames(30);
         float time = ps.PlaybackTime;
         ps.Play();

@@ -1,3 +1,4 @@
+using Vanter.TestSupport;
 using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
@@ -14,7 +15,7 @@ public sealed class ParticleLifeTests
     [InlineData(0.999f, 0f, 0f, 0f)]
     public void SizeColourAndSpeedFollowTheirCurvesOverLife(float life, float size, float alpha, float speedFactor)
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var ps = new ParticleSystem
         {
             PlayOnAwake = false, StartLifetime = 1f, StartSize = 2f, StartSpeed = 1f,
@@ -38,7 +39,7 @@ public sealed class ParticleLifeTests
     [Fact]
     public void GravityAndDragShapeTheFlight()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var ps = new ParticleSystem { PlayOnAwake = false, StartLifetime = 10f, StartSpeed = 10f, GravityModifier = 1f, SimulationSpace = SimulationSpace.World };
         var dragged = new ParticleSystem { PlayOnAwake = false, StartLifetime = 10f, StartSpeed = 10f, Drag = 2f, SimulationSpace = SimulationSpace.World };
         t.Scene.CreateObject("a").AddComponent(ps);
@@ -53,7 +54,7 @@ public sealed class ParticleLifeTests
     [Fact]
     public void AOneShotEndsAndDestroysItsObjectWhileALoopKeepsPlaying()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         var once = new ParticleSystem { Looping = false, Duration = 1f, StartLifetime = 0.5f, StopAction = StopAction.Destroy };
         once.Emission.RateOverTime = 20f;
         var loop = new ParticleSystem { Looping = true, Duration = 1f, StartLifetime = 0.5f };
@@ -73,7 +74,7 @@ public sealed class ParticleLifeTests
     [Fact]
     public void ATemplateCopyAppearsAtThePointAndIsDestroyedByItsTimer()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         Template hit = EffectSpawner.Template("Hit", p => { p.Looping = false; p.Emission.Bursts = [new Burst(0f, 12)]; });
         t.Frames(1);
         SceneObject copy = EffectSpawner.Spawn(t.Scene, hit, new Vector3(1f, 2.2f, 3f), 2f);
@@ -90,7 +91,7 @@ public sealed class ParticleLifeTests
     [Fact]
     public void LocalParticlesMoveWithTheParentAndWorldParticlesStayBehind()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         SceneObject parent = t.Scene.CreateObject("car");
         var local = new ParticleSystem { PlayOnAwake = false, StartSpeed = 0f, StartLifetime = 100f, SimulationSpace = SimulationSpace.Local };
         var world = new ParticleSystem { PlayOnAwake = false, StartSpeed = 0f, StartLifetime = 100f, SimulationSpace = SimulationSpace.World };
@@ -116,7 +117,7 @@ public sealed class ParticleLifeTests
     {
         static Vector3[] Run(ulong seed)
         {
-            using var t = new TestHost(seed);
+            using var t = new TestGame(seed: seed);
             var ps = new ParticleSystem { StartSpeed = new MinMax(1f, 5f), Shape = new ParticleShape { Kind = ShapeKind.Cone, Radius = 1f } };
             ps.Emission.RateOverTime = 50f;
             t.Scene.CreateObject("fx").AddComponent(ps);

@@ -45,7 +45,26 @@ public class InputScriptTests
         { "1 key-down A B", "key-down takes one key name" },
         { "1 mouse 4", "mouse needs a movement dx dy" },
         { "1 mouse 4 up", "'up' is not a number" },
+        { "1 warp", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,2", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,2,3,4,5", "warp needs a place x,y,z or x,y,z,heading" },
+        { "1 warp 1,up,3", "'up' is not a number" },
+        { "1 key-down A,B", "'A,B' is not a key name" },
+        { "1 key-down A|B", "'A|B' is not a key name" },
+        { "1 key-down -A", "'-A' is not a key name" },
+        { "1e30 press Jump", "time 1e30 is later than a week" },
+        { "1 press \u001b]0;owned\u0007", "\"\\u001B]0;owned\\u0007\" is not a virtual button" },
+        { "1 key-down \u001b[2J", "'\\u001B[2J' is not a key name" },
     };
+
+    [Theory]
+    [InlineData("5 warp 10,20.5,-3", 10f, 20.5f, -3f, float.NaN)]
+    [InlineData("5 warp 10, 20.5, -3, 90", 10f, 20.5f, -3f, 90f)]
+    public void WarpLinesCarryThePlaceAndTheHeadingIfGiven(string line, float x, float y, float z, float heading)
+    {
+        InputScriptEvent e = Assert.Single(InputScript.Parse("s.txt", line).Events);
+        Assert.Equal((InputScriptVerb.Warp, x, y, z, heading), (e.Verb, e.X, e.Y, e.Z, e.W));
+    }
 
     [Theory]
     [MemberData(nameof(BadLines))]
@@ -59,6 +78,25 @@ public class InputScriptTests
     public void EveryBadLineIsReportedAndTimeMustNotGoBack()
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("x", "2 press Jump\n1 release Jump\n3 fly\n"));
-        Assert.Equal(new[] { "x:2: time 1 is earlier than the line before (2)", "x:3: unknown verb 'fly' (press, release, axis, key-down, key-up, mouse)" }, e.Errors);
+        Assert.Equal(new[] { "x:2: time 1 is earlier than line 1 (2)", "x:3: unknown verb 'fly' (press, release, axis, key-down, key-up, mouse, warp)" }, e.Errors);
+    }
+
+    // A time far in the future used to make every later line "earlier than the line before", hiding the real faults.
+    [Fact]
+    public void AnAbsurdTimeIsItselfTheErrorAndLaterLinesAreJudgedOnTheirOwn()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("x", "1 press Jump\n1e30 release Jump\n2 release Jump\n3 fly\n"));
+        Assert.Equal(2, e.Errors.Count);
+        Assert.StartsWith("x:2: time 1e30 is later than a week", e.Errors[0]);
+        Assert.StartsWith("x:4: unknown verb 'fly'", e.Errors[1]);
+    }
+
+    [Fact]
+    public void NoControlCharacterReachesTheMessage()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("a\u001bb.txt", "1 \u001b[2J\u0007 x\n\u009b5 press Jump\n"));
+        Assert.Equal(2, e.Errors.Count);
+        Assert.DoesNotContain(e.Message.Replace(Environment.NewLine, ""), char.IsControl);
+        Assert.StartsWith("a\\u001Bb.txt:1:", e.Errors[0]);
     }
 }

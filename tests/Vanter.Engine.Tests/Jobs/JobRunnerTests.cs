@@ -85,7 +85,7 @@ public sealed class JobRunnerTests : IDisposable
     [Fact]
     public void PlacementJobsWriteEachObject()
     {
-        using var t = new TestHost();
+        using var t = new TestGame();
         Placement[] ps = Enumerable.Range(0, 200).Select(i => t.Scene.CreateObject($"p{i}").Placement).ToArray();
         var job = new PlacementJob(ps, new Lift());
         for (int frame = 0; frame < 3; frame++) job.Schedule(runner, 16).Complete();

@@ -18,10 +18,15 @@ public class LogTests
         Assert.Equal(new[] { "Hit enemy Thug for 10", "warning: HudMarker is missing its target" }, File.ReadAllLines(path));
     }
 
-    [Fact]
-    public void AnUnwritableFolderIsSkippedQuietly()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public void AnUnwritableFolderOrALogThatIsNoFileIsSkippedQuietly(string kind)
     {
-        using var file = new FileLogSink("/proc/vanter-cannot-write/vanter.log");
+        using var f = new Storage.SpecialFiles("");
+        string path = kind == "folder" ? "/proc/vanter-cannot-write/vanter.log" : f[kind];
+        using FileLogSink file = Storage.SpecialFiles.WithinSeconds(5, () => new FileLogSink(path));
         Assert.False(file.IsOpen);
         file.Write(LogLevel.Info, "nothing happens");
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 
 namespace Vanter.Engine.Tests.Physics;
@@ -8,25 +7,16 @@ namespace Vanter.Engine.Tests.Physics;
 /// <summary>A host with one empty scene and helpers that drop colliders into it.</summary>
 internal sealed class PhysicsFixture : IDisposable
 {
-    public PhysicsFixture()
-    {
-        Host = new GameHost(seed: 1, log: Log.Memory(out _));
-        Host.Scenes.Register(0, "test", _ => { });
-        Host.LoadScene(0);
-        Scene = Host.CurrentScene!;
-        World = Scene.Physics();
-    }
+    private readonly TestGame game = new();
 
-    public GameHost Host { get; }
-    public Scene Scene { get; }
+    public PhysicsFixture() => World = Scene.Physics();
+
+    public GameHost Host => game.Host;
+    public Scene Scene => game.Scene;
     public PhysicsWorld World { get; }
 
-    public BoxCollider Box(Vector3 center, Vector3 size, Quaternion? rotation = null, int layer = 0, bool trigger = false)
-    {
-        SceneObject o = Scene.CreateObject("box", center, rotation ?? Quaternion.Identity);
-        o.Layer = layer;
-        return o.AddComponent(new BoxCollider { Size = size, IsTrigger = trigger });
-    }
+    public BoxCollider Box(Vector3 center, Vector3 size, Quaternion? rotation = null, int layer = 0, bool trigger = false) =>
+        Geometry.Box(Scene, center, size, layer, rotation: rotation, trigger: trigger);
 
     public SphereCollider Sphere(Vector3 center, float radius, int layer = 0)
     {
@@ -53,7 +43,7 @@ internal sealed class PhysicsFixture : IDisposable
     }
 
     /// <summary>A floor whose top is y = 0.</summary>
-    public BoxCollider Ground() => Box(new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+    public BoxCollider Ground() => Geometry.Ground(Scene, size: 200f);
 
     public CharacterMover Mover(Vector3 feet, float radius = 0.4f, float height = 1.8f)
     {
@@ -70,11 +60,11 @@ internal sealed class PhysicsFixture : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Host.Step(dt);
+            game.Frames(1, dt);
             mover.Move(velocity * dt);
             each?.Invoke(i);
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

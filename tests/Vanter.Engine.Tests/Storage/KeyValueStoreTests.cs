@@ -79,16 +79,16 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories).Concat(Directory.GetFiles(dir, ".*.tmp")));
         Assert.True(s.HasUnsavedChanges);
         s.BeforeRename = null;
-        s.Flush();
+        s.Flush(now: true);
         Assert.Equal(3, KeyValueStore.Open(PrefsPath).GetInt("_SQ"));
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"_S\": 5}")]
-    [InlineData("{\"_S\": {\"colour\": 5}}")]
-    public void ACorruptFileIsMovedAsideAndTheGameStartsOnDefaults(string content)
+    [InlineData("null")]
+    [InlineData("")]
+    public void AFileThatIsNoObjectIsMovedAsideAndTheGameStartsOnDefaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
         Log log = Log.Memory(out MemoryLogSink sink);

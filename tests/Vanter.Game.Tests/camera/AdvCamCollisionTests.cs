@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 using Xunit;
 using ECamera = Vanter.Engine.Rendering.Camera;
@@ -15,30 +14,22 @@ public sealed class AdvCamCollisionTests : IDisposable
 {
     private const int Layer = 8;
     private static readonly Vector3 From = Vector3.Zero, To = new(0f, 0f, -10f);
-    private readonly GameHost host;
+    private readonly TestGame game = new(sceneName: "walls");
     private readonly ECamera cam;
 
     public AdvCamCollisionTests()
     {
-        host = new GameHost(1, log: Log.Memory(out _));
-        host.Scenes.Register(0, "walls", _ => { });
-        host.LoadScene(0);
         Scene.Physics();
         SceneObject o = Scene.CreateObject("camera", To, Quaternion.Identity);
         cam = o.AddComponent(new ECamera { NearClipPlane = 0.3f, FieldOfView = 55f, Aspect = 16f / 9f });
     }
 
-    private Scene Scene => host.CurrentScene!;
+    private Scene Scene => game.Scene;
 
     private float H => 0.3f * MathF.Tan(1f);
     private float V => H / (16f / 9f);
 
-    private void Box(Vector3 min, Vector3 max)
-    {
-        SceneObject o = Scene.CreateObject("box", (min + max) / 2f, Quaternion.Identity);
-        o.Layer = Layer;
-        o.AddComponent(new BoxCollider { Size = max - min });
-    }
+    private void Box(Vector3 min, Vector3 max) => Geometry.Between(Scene, min, max, Layer);
 
     private static AdvCamCollision Solver(WallDetectMethod method, float factor = 55f) =>
         new() { method = method, factorPI = factor, mask = 1 << Layer };
@@ -143,5 +134,5 @@ public sealed class AdvCamCollisionTests : IDisposable
         Assert.Equal(0, Scene.Physics().OverlapSphere(p, 0.01f, new Collider[4], 1 << Layer));
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 }

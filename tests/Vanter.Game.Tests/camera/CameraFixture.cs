@@ -13,7 +13,7 @@ namespace Vanter.Game.Tests.Cameras;
 /// </summary>
 internal sealed class CameraFixture : IDisposable
 {
-    public const float Dt = HeroFixture.Dt;
+    public const float Dt = TestGame.DefaultDt;
 
     public CameraFixture(Action<Scene>? extra = null, Vector3? spawn = null)
     {
@@ -28,7 +28,7 @@ internal sealed class CameraFixture : IDisposable
     public HeroFixture Hero { get; }
     public VanterCam Cam { get; private set; } = null!;
     public Vanter Vanter => Hero.Hero;
-    public TestInputDevice Input => Hero.Input;
+    public TestInput Input => Hero.Input;
     public Vector3 RigPosition => Cam.Placement.Position;
 
     public void Frames(int n) => Hero.Frames(n);
@@ -56,12 +56,7 @@ internal sealed class CameraFixture : IDisposable
     }
 
     /// <summary>A wall across the view behind the hero, 2 m back.</summary>
-    public static void WallBehind(Scene s)
-    {
-        SceneObject wall = s.CreateObject("wall", new Vector3(0f, 3f, -2f), Quaternion.Identity);
-        wall.Layer = HeroFixture.CityLayer;
-        wall.AddComponent(new BoxCollider { Size = new Vector3(20f, 6f, 0.4f) });
-    }
+    public static void WallBehind(Scene s) => Geometry.Wall(s, new Vector3(0f, 3f, -2f), 20f, 6f, HeroFixture.CityLayer);
 
     private static VanterCam BuildRig(Scene s)
     {

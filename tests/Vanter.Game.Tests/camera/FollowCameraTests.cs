@@ -55,6 +55,39 @@ public class FollowCameraTests
         Assert.Equal(yaw + 5f, f.Cam.yaw, 3);
     }
 
+    public static TheoryData<string, float, float, float, float> BadLook => new()
+    {
+        // stored sensitivity, mouse delta x and y (pixels), look stick x
+        { "NaN sensitivity", float.NaN, 0f, 0f, 0.5f },
+        { "infinite sensitivity", float.PositiveInfinity, 0f, 0f, 0.5f },
+        { "1e39 sensitivity (infinity as a float)", (float)1e39, 40f, 0f, 0f },
+        { "largest float sensitivity", float.MaxValue, 40f, 0f, 0f },
+        { "huge mouse delta", 1f, 3e38f, 3e38f, 0f },
+        { "infinite mouse delta", 1f, float.PositiveInfinity, float.NegativeInfinity, 0f },
+        { "NaN mouse delta", 1f, float.NaN, float.NaN, 0f },
+        { "NaN look stick", 1f, 0f, 0f, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLook))]
+    public void The_rig_stays_finite_and_still_turns_after_bad_sensitivity_or_look_input(string name, float sensitivity, float dx, float dy, float stick)
+    {
+        using var f = new CameraFixture(s => s.Host.Store.SetFloat("_S", sensitivity));
+        f.FreezeHero();
+        f.Input.MouseDelta = new Vector2(dx, dy);
+        f.Input.Axes["Joy X"] = stick;
+        f.Frames(3);
+        f.Input.MouseDelta = Vector2.Zero;
+        f.Input.Axes["Joy X"] = 0.5f;
+        float yaw = f.Cam.yaw;
+        f.Frames(1);
+
+        Assert.True(float.IsFinite(f.Cam._sensitive) && f.Cam._sensitive <= VanterCam.SensitivityMax, name);
+        Assert.True(float.IsFinite(f.Cam.yaw) && float.IsFinite(f.Cam.pitch), $"{name}: yaw {f.Cam.yaw}, pitch {f.Cam.pitch}");
+        Assert.True(float.IsFinite(f.RigPosition.X + f.RigPosition.Y + f.RigPosition.Z), $"{name}: rig at {f.RigPosition}");
+        Assert.True(f.Cam.yaw > yaw, $"{name}: the look stick still turns the rig");
+    }
+
     [Fact]
     public void The_level_start_lock_lasts_until_the_hero_leaves_the_crouch()
     {

@@ -15,23 +15,25 @@ namespace Vanter.Game.Tests.Hero;
 internal sealed class HeroFixture : IDisposable
 {
     public const int CityLayer = 8, VanterLayer = 10, TrowablesLayer = 11;
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestGame.DefaultDt;
 
-    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null)
+    private readonly TestGame game;
+
+    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null, AnimatorController? controller = null)
     {
-        Host = new GameHost(1, log: Log.Memory(out _));
-        InputSystem input = InputSystem.Install(Host, Input);
-        input.SimulateTouchWithMouse = false;
-        Host.Scenes.Register(1, "test city", s => Build(s, spawn, extra));
-        Host.LoadScene(1);
+        this.controller = controller;
+        game = new TestGame(s => Build(s, spawn, extra), withInput: true, sceneIndex: 1, sceneName: "test city");
     }
 
-    public GameHost Host { get; }
-    public TestInputDevice Input { get; } = new();
-    public Scene Scene => Host.CurrentScene!;
+    private readonly AnimatorController? controller;
+
+    public GameHost Host => game.Host;
+    public TestInput Input => game.Input;
+    public Scene Scene => game.Scene;
+    public MemoryLogSink Logs => game.LogLines;
     public Vanter Hero { get; private set; } = null!;
     public Animator Anim => Hero.anim!;
-    public float Now => Host.Clock.Now;
+    public float Now => game.Now;
 
     private void Build(Scene s, Vector3 spawn, Action<Scene>? extra)
     {
@@ -41,8 +43,8 @@ internal sealed class HeroFixture : IDisposable
         layers.SetName(TrowablesLayer, "Trowables");
         int city = 1 << CityLayer;
 
-        Box(s, "street", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
-        Box(s, "roof block", new Vector3(0f, 15f, 60f), new Vector3(40f, 30f, 40f));
+        Geometry.Ground(s, CityLayer);
+        Geometry.Box(s, new Vector3(0f, 15f, 60f), new Vector3(40f, 30f, 40f), CityLayer, "roof block");
 
         SceneObject camera = s.CreateObject("Main Camera", new Vector3(0f, 5f, -10f), Quaternion.Identity);
         camera.AddComponent(new Camera { IsMain = true });
@@ -51,18 +53,11 @@ internal sealed class HeroFixture : IDisposable
         SceneObject hero = s.CreateObject("Vanter", spawn, Quaternion.Identity);
         hero.Layer = VanterLayer;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f });
-        hero.AddComponent(new Animator { Controller = TestController() });
+        hero.AddComponent(new Animator { Controller = controller ?? TestController() });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = city });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 100f, layers = city });
         Hero = hero.AddComponent(new Vanter());
         extra?.Invoke(s);
-    }
-
-    private static void Box(Scene s, string name, Vector3 centre, Vector3 size)
-    {
-        SceneObject o = s.CreateObject(name, centre, Quaternion.Identity);
-        o.Layer = CityLayer;
-        o.AddComponent(new BoxCollider { Size = size });
     }
 
     /// <summary>Ten layers, with an air layer that falls on "Fall" and a swing-end layer that idles on "Null".</summary>
@@ -111,29 +106,19 @@ internal sealed class HeroFixture : IDisposable
             AnimatorLayer l = c.AddLayer(name);
             l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
             l.DefaultWeight = 0f;
-            if (name == "ZipPoint") l.AddState("Crouch", pose);
+            if (name == "ZipPoint") { l.AddState("Crouch", pose); l.AddState("ZipPoint_Pull", pose).WithTag("Zip"); }
             if (name == "Swing")
                 foreach (int n in new[] { 1, 2, 3, 4, 10, 11, 12 }) l.AddState($"Swing{n}", pose);
         }
         return c;
     }
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Step(Dt);
-    }
+    public void Frames(int n) => game.Frames(n);
+
+    public void Frames(int n, float dt) => game.Frames(n, dt);
 
     /// <summary>Runs frames until the condition holds; returns the game time at that frame, or NaN after the limit.</summary>
-    public float RunUntil(Func<bool> condition, float maxSeconds)
-    {
-        int frames = (int)(maxSeconds / Dt);
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(Dt);
-            if (condition()) return Now;
-        }
-        return float.NaN;
-    }
+    public float RunUntil(Func<bool> condition, float maxSeconds) => game.RunUntil(condition, maxSeconds);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

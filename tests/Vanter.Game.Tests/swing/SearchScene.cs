@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Physics;
 
@@ -11,25 +10,22 @@ internal sealed class SearchScene : IDisposable
 {
     public const int Layer = 8;
 
+    private readonly TestGame game = new(sceneIndex: 1, sceneName: "search");
+
     public SearchScene(Vector3? at = null, float heading = 0f)
     {
-        Host = new GameHost(1, log: Log.Memory(out _));
-        Host.Scenes.Register(1, "search", _ => { });
-        Host.LoadScene(1);
         From = Scene.CreateObject("searcher", at ?? Vector3.Zero, Quat.Euler(0f, heading, 0f)).Placement;
         Swing = new VanterSwing { webAttachMask = 1 << Layer };
     }
 
-    public GameHost Host { get; }
-    public Scene Scene => Host.CurrentScene!;
+    public GameHost Host => game.Host;
+    public Scene Scene => game.Scene;
     public Placement From { get; }
     public VanterSwing Swing { get; }
 
     public SearchScene Box(Vector3 centre, Vector3 size, int layer = Layer)
     {
-        SceneObject o = Scene.CreateObject("box", centre, Quaternion.Identity);
-        o.Layer = layer;
-        o.AddComponent(new BoxCollider { Size = size });
+        Geometry.Box(Scene, centre, size, layer);
         return this;
     }
 
@@ -41,5 +37,5 @@ internal sealed class SearchScene : IDisposable
         return r;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

@@ -30,12 +30,7 @@ internal static class SwingRig
         return f;
     }
 
-    public static void Beam(Scene s, Vector3 centre, Vector3 size)
-    {
-        SceneObject o = s.CreateObject("beam", centre, Quaternion.Identity);
-        o.Layer = HeroFixture.CityLayer;
-        o.AddComponent(new BoxCollider { Size = size });
-    }
+    public static void Beam(Scene s, Vector3 centre, Vector3 size) => Geometry.Box(s, centre, size, HeroFixture.CityLayer, "beam");
 
     private static WebAnimation Line(Scene s, string name)
     {

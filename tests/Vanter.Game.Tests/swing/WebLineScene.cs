@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Logging;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.Storage;
@@ -10,25 +9,23 @@ namespace Vanter.Game.Tests.Swing;
 /// <summary>A hand line at the origin in an empty scene, and the loose-web template; frames run at 1/60 s.</summary>
 internal sealed class WebLineScene : IDisposable
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestGame.DefaultDt;
+    private readonly TestGame game;
 
     public WebLineScene(bool spiral = true, ulong seed = 1)
     {
-        Host = new GameHost(seed, log: Log.Memory(out _));
-        Host.Store.SetBool("_WA", spiral);
-        Host.Scenes.Register(1, "web", s =>
+        game = new TestGame(s =>
         {
             SceneObject o = s.CreateObject("Web");
             var lr = o.AddComponent(new LineRenderer());
             SceneObject end = s.CreateObject("Web End", o.Placement);
             end.AddComponent(new MeshRenderer { Material = new Material("splat", Color.White) });
             Line = o.AddComponent(new WebAnimation { lr = lr, webEnd = end });
-        });
-        Host.LoadScene(1);
+        }, seed, setup: h => h.Store.SetBool("_WA", spiral), sceneIndex: 1, sceneName: "web");
     }
 
-    public GameHost Host { get; }
-    public Scene Scene => Host.CurrentScene!;
+    public GameHost Host => game.Host;
+    public Scene Scene => game.Scene;
     public WebAnimation Line { get; private set; } = null!;
 
     /// <summary>The loose-web template; a <paramref name="smooth"/> of 1 drops the copy into its hanging wave at once.</summary>
@@ -56,11 +53,11 @@ internal sealed class WebLineScene : IDisposable
         for (int i = 0; i < n; i++)
         {
             Vector3 end = Line._end;
-            Host.Step(Dt);
+            game.Frames(1);
             // The hero re-aims its lines every frame; here the target simply stays.
             if (Line.grapple) Line._end = end;
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

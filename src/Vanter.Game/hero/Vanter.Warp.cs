@@ -1,0 +1,32 @@
+using System.Numerics;
+using Vanter.Engine.Maths;
+
+namespace Vanter.Game;
+
+public sealed partial class Vanter
+{
+    /// <summary>
+    /// Puts the hero at <paramref name="position"/> facing <paramref name="heading"/> degrees at once, airborne with no
+    /// impulse and no web, and turns the follow camera in behind him, keeping its pitch: a script's "warp".
+    /// </summary>
+    public void Warp(Vector3 position, float heading)
+    {
+        if (web is not null) web.grapple = false;
+        if (webR is not null) webR.grapple = false;
+        swingOnce = false;
+        isJumping = false;
+        CurrentState = state.Air;
+        force = Vector3.Zero;
+        gravity = -1f;
+        Placement.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
+        // The rig orbits the hero after the animation step of this same frame, so aiming it now puts it behind him.
+        camControl?.YawPitch(heading, camControl.pitch, false);
+    }
+
+    /// <summary>Carries out a warp the input script asks for this frame.</summary>
+    private void WarpIfAsked(Engine.Input.IInput? input)
+    {
+        if (input?.Warp is not Vector4 w) return;
+        Warp(new Vector3(w.X, w.Y, w.Z), float.IsNaN(w.W) ? Placement.EulerAngles.Y : w.W);
+    }
+}

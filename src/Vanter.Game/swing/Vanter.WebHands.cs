@@ -1,0 +1,29 @@
+using System.Numerics;
+using Vanter.Engine.Animation;
+using Vanter.Engine.Core;
+
+namespace Vanter.Game;
+
+public sealed partial class Vanter
+{
+    private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
+
+    /// <summary>Puts the web lines into the hands of the final pose, the swinging hand's first, both aimed at the shared anchor.</summary>
+    private void HoldWebs()
+    {
+        if (anim is null) return;
+        bool mirror = anim.GetBool(HeroAnimation.Param.SwingMirrorHash);
+        Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
+        Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
+        HoldWeb(web, primary);
+        HoldWeb(webR, secondary);
+    }
+
+    private void HoldWeb(WebAnimation? line, Placement? hand)
+    {
+        if (line is null || hand is null || line.IsDestroyed) return;
+        line.Placement.SetParent(hand, keepWorld: false);
+        line.Placement.LocalPosition = WebInHand;
+        line._end = swing.webAttachPoint;
+    }
+}
