@@ -17,7 +17,10 @@ namespace Vanter.Benchmarks.Effects;
 /// its mean minus the mean of <see cref="Effect.None"/>. Goals: 5,000 particles under 2 ms, bloom under 2 ms, FXAA
 /// under 2.5 ms (each pass's measured cost is what <see cref="PostEffect.CostMilliseconds"/> states).
 /// </summary>
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+// Many iterations and the median: other work on the machine makes single frames noisy.
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 20)]
+[MedianColumn]
+[MinColumn]
 public class EffectsFrameBenchmark
 {
     public enum Effect { None, Rain5000, Billboards5000, Bloom, Fxaa, MotionBlur, Blur }

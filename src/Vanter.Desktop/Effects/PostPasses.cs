@@ -28,7 +28,7 @@ internal sealed class PostPasses : IDisposable
     private ColorDepthTarget source = null!;
     private int width, height, next, remaining;
     private GpuShader? finalShader;
-    private uint finalSource, finalExtra, finalBloom;
+    private uint finalSource, finalExtra;
     private int finalExtraLocation = -1;
 
     public uint Current { get; private set; }
@@ -42,7 +42,6 @@ internal sealed class PostPasses : IDisposable
         next = 0;
         remaining = effects;
         finalShader = null;
-        finalBloom = 0;
     }
 
     // Each effect calls this once: true for the chain's last effect, whose last step is then held back.
@@ -91,24 +90,8 @@ internal sealed class PostPasses : IDisposable
             Blur(b, a, new Vector2(s / qw, 0f));
         }
         bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
-        if (LastEffect())
-        {
-            (finalShader, finalSource, finalExtraLocation, finalBloom) = (copy, scene, -1, a.ColorTexture);
-            return;
-        }
-        ColorDepthTarget dst = NextFull();
-        Raylib.BeginTextureMode(dst.Target);
-        AddBloom(scene, a.ColorTexture);
-        Raylib.EndTextureMode();
-        Current = dst.ColorTexture;
-    }
-
-    private void AddBloom(uint picture, uint glow)
-    {
-        Draw(copy, picture);
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Draw(bloomAdd, glow);
-        Raylib.EndBlendMode();
+        Current = scene;
+        Run(bloomAdd, LastEffect(), bloomAdd.Location("bloomTexture"), a.ColorTexture);
     }
 
     public void Fxaa()
@@ -135,7 +118,6 @@ internal sealed class PostPasses : IDisposable
     public void Present()
     {
         if (finalShader is null) { Draw(copy, Current); return; }
-        if (finalBloom != 0) { AddBloom(finalSource, finalBloom); return; }
         Raylib.BeginShaderMode(finalShader.Shader);
         FullScreenQuad.Draw(finalSource, finalShader.Shader, finalExtraLocation, finalExtra);
         Raylib.EndShaderMode();

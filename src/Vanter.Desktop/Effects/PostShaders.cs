@@ -41,10 +41,11 @@ internal static class PostShaders
         }
         """;
 
-    /// <summary>The blurred glow scaled by the intensity, for adding over the picture.</summary>
+    /// <summary>The picture with the blurred glow added at the intensity, in one pass (two samplers, no blending).</summary>
     public const string BloomAdd = Head + """
+        uniform sampler2D bloomTexture;
         uniform float intensity;
-        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb * intensity, 1.0); }
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb + texture(bloomTexture, fragTexCoord).rgb * intensity, 1.0); }
         """;
 
     /// <summary>
