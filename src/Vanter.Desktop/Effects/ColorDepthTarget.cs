@@ -8,6 +8,8 @@ namespace Vanter.Desktop.Effects;
 /// </summary>
 internal sealed unsafe class ColorDepthTarget : IDisposable
 {
+    private const int MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
+
     public ColorDepthTarget(int width, int height, bool depth)
     {
         uint fbo = Rlgl.LoadFramebuffer();
@@ -28,8 +30,11 @@ internal sealed unsafe class ColorDepthTarget : IDisposable
             Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
             Depth = new Texture2D { Id = depthId, Width = width, Height = height, Mipmaps = 1 },
         };
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(Target.Texture, TextureWrap.Clamp);
+        // Bilinear and clamped, set on the texture itself: the passes rely on filtered taps between texels.
+        Rlgl.TextureParameters(color, MinFilter, Linear);
+        Rlgl.TextureParameters(color, MagFilter, Linear);
+        Rlgl.TextureParameters(color, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(color, WrapT, ClampToEdge);
     }
 
     public RenderTexture2D Target { get; }

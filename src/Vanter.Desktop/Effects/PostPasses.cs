@@ -20,6 +20,7 @@ internal sealed class PostPasses : IDisposable
     private readonly GpuShader copy = new(null!, PostShaders.Copy);
     private readonly GpuShader bright = new(null!, PostShaders.BrightPass);
     private readonly GpuShader blur = new(null!, PostShaders.Blur);
+    private readonly GpuShader wideBlur = new(null!, PostShaders.WideBlur);
     private readonly GpuShader bloomAdd = new(null!, PostShaders.BloomAdd);
     private readonly GpuShader fxaa = new(null!, PostShaders.Fxaa);
     private readonly GpuShader motion = new(null!, PostShaders.MotionBlur);
@@ -83,8 +84,10 @@ internal sealed class PostPasses : IDisposable
         bright.Set("pullup", 1f / MathF.Max(1e-3f, 1f - e.Threshold));
         uint scene = Current;
         Draw(bright, a, scene);
-        float s = MathF.Max(0f, e.Spread) / 3f;
-        for (int i = 0; i < 2; i++)
+        int rounds = Math.Clamp(e.BlurRounds, 1, 4);
+        // Taps further apart than a texel would skip texels and leave a lattice round each bright point.
+        float s = Math.Clamp(e.Spread / 3f, 0f, 1f);
+        for (int i = 0; i < rounds; i++)
         {
             Blur(a, b, new Vector2(0f, s / qh));
             Blur(b, a, new Vector2(s / qw, 0f));
@@ -125,8 +128,8 @@ internal sealed class PostPasses : IDisposable
 
     private void Blur(ColorDepthTarget from, ColorDepthTarget to, Vector2 offset)
     {
-        blur.Set("offset", offset);
-        Draw(blur, to, from.ColorTexture);
+        wideBlur.Set("offset", offset);
+        Draw(wideBlur, to, from.ColorTexture);
     }
 
     private void Run(GpuShader shader, bool holdBack, int extraLocation = -1, uint extra = 0)
@@ -181,6 +184,6 @@ internal sealed class PostPasses : IDisposable
     {
         foreach (ColorDepthTarget? t in full) t?.Dispose();
         foreach (ColorDepthTarget? t in quarter) t?.Dispose();
-        copy.Dispose(); bright.Dispose(); blur.Dispose(); bloomAdd.Dispose(); fxaa.Dispose(); motion.Dispose();
+        copy.Dispose(); bright.Dispose(); blur.Dispose(); wideBlur.Dispose(); bloomAdd.Dispose(); fxaa.Dispose(); motion.Dispose();
     }
 }

@@ -41,6 +41,22 @@ internal static class PostShaders
         }
         """;
 
+    /// <summary>
+    /// A wider separable Gaussian for the bloom: thirteen texels from seven bilinear taps, so one round down and across
+    /// spreads as far as two rounds of the narrow one without gaps between the taps.
+    /// </summary>
+    public const string WideBlur = Head + """
+        uniform vec2 offset;
+        void main() {
+            vec2 d1 = offset * 1.4117647, d2 = offset * 3.2941176, d3 = offset * 5.1764706;
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.1964826
+                   + (texture(texture0, fragTexCoord + d1).rgb + texture(texture0, fragTexCoord - d1).rgb) * 0.2969070
+                   + (texture(texture0, fragTexCoord + d2).rgb + texture(texture0, fragTexCoord - d2).rgb) * 0.0944704
+                   + (texture(texture0, fragTexCoord + d3).rgb + texture(texture0, fragTexCoord - d3).rgb) * 0.0103814;
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
     /// <summary>The picture with the blurred glow added at the intensity, in one pass (two samplers, no blending).</summary>
     public const string BloomAdd = Head + """
         uniform sampler2D bloomTexture;
