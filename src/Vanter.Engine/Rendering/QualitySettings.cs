@@ -16,6 +16,8 @@ public sealed class QualitySettings
     private float resolutionScale = 1f;
     private float postEffectBudget = float.PositiveInfinity;
     private float particleDensity = 1f;
+    private int reflectionViews = 1;
+    private int reflectionSize = 64;
 
     private QualitySettings(GameHost host) => this.host = host;
 
@@ -66,6 +68,23 @@ public sealed class QualitySettings
     {
         get => particleDensity;
         set => particleDensity = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>
+    /// Views of the reflection probe drawn each frame, 0 (no reflections) to 7 (the probe's picture and all six cube faces
+    /// every frame). The probe takes its views in turn, so one a frame refreshes the whole cube in seven frames.
+    /// </summary>
+    public int ReflectionViews
+    {
+        get => reflectionViews;
+        set => reflectionViews = Math.Clamp(value, 0, 7);
+    }
+
+    /// <summary>Side of each reflection cube face in pixels, 16 to 256.</summary>
+    public int ReflectionSize
+    {
+        get => reflectionSize;
+        set => reflectionSize = Math.Clamp(value, 16, 256);
     }
 
     /// <summary>The host's target frame rate (0 = unlimited).</summary>

@@ -8,6 +8,21 @@ namespace Vanter.Engine.Rendering;
 /// </summary>
 public sealed class ShaderGlobals : ShaderProperties
 {
+    private readonly Dictionary<string, string> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CubeTexture> cubes = new(StringComparer.Ordinal);
+
+    /// <summary>A library texture by its name, for every shader with a sampler of <paramref name="name"/>.</summary>
+    public void SetTexture(string name, string texture) => textures[name] = texture;
+
+    /// <summary>A cube of six faces, for every shader with samplers named after <paramref name="name"/> (see the renderer).</summary>
+    public void SetCube(string name, CubeTexture? cube)
+    {
+        if (cube is null) cubes.Remove(name); else cubes[name] = cube;
+    }
+
+    public IReadOnlyDictionary<string, string> Textures => textures;
+    public IReadOnlyDictionary<string, CubeTexture> Cubes => cubes;
+
     /// <summary>The host's table, created on first use.</summary>
     public static ShaderGlobals Of(GameHost host)
     {
