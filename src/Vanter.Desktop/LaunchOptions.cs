@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public string? Trace { get; init; }
     public string? Prefs { get; init; }
     public Content.Scenes.SpawnPoint? Spawn { get; init; }
+    public Content.Weather.WeatherKind? Weather { get; init; }
     public bool Help { get; init; }
     public bool ListScenes { get; init; }
     public string? CityJson { get; init; }
@@ -47,6 +48,7 @@ public sealed record LaunchOptions
           --trace FILE         write one JSON line per frame
           --prefs FILE         settings file (default $VANTER_PREFS or ~/.config/vanter/prefs.json)
           --spawn X,Y,Z[,H]    start the player there (city, test room), facing heading H degrees
+          --weather KIND       the city's weather: clear, rain or snow (default: chosen by --seed)
           --version            print the game's version and exit
           --help               this text
         """;
@@ -73,7 +75,7 @@ public sealed record LaunchOptions
                 case "--list-scenes": o = o with { ListScenes = true }; continue;
                 case "--version": o = o with { Version = true }; continue;
             }
-            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json" or "--record"))
+            if (a is not ("--scene" or "--seed" or "--window" or "--frames" or "--dt" or "--screenshot" or "--input-script" or "--trace" or "--prefs" or "--spawn" or "--city-json" or "--record" or "--weather"))
             {
                 error = $"unknown argument '{a}'";
                 return null;
@@ -121,6 +123,10 @@ public sealed record LaunchOptions
                 case "--prefs": o = o with { Prefs = v }; break;
                 case "--city-json": o = o with { CityJson = v }; break;
                 case "--record": o = o with { Record = v }; break;
+                case "--weather":
+                    if (Content.Weather.WeatherChoice.Parse(v) is not { } weather) { error = $"--weather must be clear, rain or snow, not '{v}'"; return null; }
+                    o = o with { Weather = weather };
+                    break;
                 case "--spawn":
                     Content.Scenes.SpawnPoint? spawn = Content.Scenes.SpawnPoint.Parse(v, out error);
                     if (spawn is null) return null;

@@ -107,6 +107,7 @@ public static class Program
         using var host = new GameHost(o.Seed, store, log);
         Scenes.RegisterAll(host);
         if (o.Spawn is not null) host.Services.Set(o.Spawn);
+        if (o.Weather is { } weather) host.Services.Set(new Content.Weather.WeatherChoice(weather));
         ScreenInfo screen = ScreenInfo.Of(host);
         screen.Width = o.Width;
         screen.Height = o.Height;
@@ -158,6 +159,7 @@ public static class Program
     {
         string dt = o.FixedDt is float d ? FormattableString.Invariant($" --dt {d:R}") : "";
         string header = FormattableString.Invariant($"vanter input recording; replay: --scene {o.Scene} --seed {o.Seed}{dt} --input-script <this file>");
+        if (o.Weather is { } w) header += $" --weather {w.ToString().ToLowerInvariant()}";
         if (o.Spawn is { } s) header += FormattableString.Invariant($" --spawn {s.Position.X:R},{s.Position.Y:R},{s.Position.Z:R},{s.Heading:R}");
         return o.FixedDt is null ? header + "\nrecorded without --dt: a replay follows the same input at fixed frames, not the same frames" : header;
     }

@@ -4,8 +4,8 @@ namespace Vanter.Content.City;
 
 /// <summary>
 /// Where the hero may be: the land and a strip of open ground around its three dry sides, fenced by walls he cannot
-/// pass; the quay is the edge on the water side until there is swimming. Below the ground, in the sea or past a fence
-/// counts as out of bounds, and the nearest street is where he is put back.
+/// pass; on the water side the fence stands out in the water, a swim from the quay. Below the ground, below a swimmer's
+/// floating depth in the water or past a fence counts as out of bounds, and the nearest street is where he is put back.
 /// </summary>
 public static class CityBounds
 {
@@ -18,18 +18,18 @@ public static class CityBounds
     /// <summary>The fence walls reach this high, above anything a web can reach.</summary>
     public const float FenceHeight = 2000f;
 
-    /// <summary>The rectangle the fences enclose: the land grown on the dry sides, the quay edge on the water side.</summary>
+    /// <summary>The rectangle the fences enclose: the land grown on the dry sides, a swim into the water on the other.</summary>
     public static CityRect PlayArea(CityData city)
     {
         CityRect land = city.Land;
-        return new CityRect(land.MinX - PlayMargin, land.MinZ - PlayMargin, land.MaxX + PlayMargin, land.MaxZ);
+        return new CityRect(land.MinX - PlayMargin, land.MinZ - PlayMargin, land.MaxX + PlayMargin, land.MaxZ + CityWater.SwimReach);
     }
 
     public static bool IsOutside(CityData city, Vector3 p)
     {
         if (p.Y < BelowWorldY || float.IsNaN(p.X + p.Y + p.Z)) return true;
-        // In the water: past the quay and below the promenade.
-        if (p.Z > city.Land.MaxZ && p.Y < CityData.SidewalkHeight) return true;
+        // In the water: past the quay and sunk below where a swimmer floats.
+        if (p.Z > city.Land.MaxZ && p.Y < city.Water.FloatY - 1f) return true;
         return !PlayArea(city).Contains(p.X, p.Z, 1f);
     }
 

@@ -20,4 +20,7 @@ public enum CityMeshGroup
 
     /// <summary>Ground lines and benches (lane dashes, zebras, paving joints): drawn only within <see cref="CitySceneBuilder.FineDrawDistance"/>.</summary>
     Fine,
+
+    /// <summary>Tree crowns: drawn like <see cref="Detail"/>, under a material whose "_Wind" float lets the wind sway them.</summary>
+    Foliage,
 }

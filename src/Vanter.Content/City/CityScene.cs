@@ -39,4 +39,7 @@ public sealed class CityScene
 
     /// <summary>The walls' material: the facade shader with the city's glass tones and window rhythms.</summary>
     public Material FacadeMaterial { get; init; } = null!;
+
+    /// <summary>Tree crowns, swayed by the wind.</summary>
+    public Material FoliageMaterial { get; init; } = null!;
 }

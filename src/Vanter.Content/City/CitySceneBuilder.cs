@@ -15,6 +15,9 @@ public static class CitySceneBuilder
     /// <summary>Name of the water material's float that marks the surface as water ("1").</summary>
     public const string WaterProperty = "_Water";
 
+    /// <summary>A material float: 1 lets the wind's shader values sway the surface (tree crowns, banners).</summary>
+    public const string WindProperty = "_Wind";
+
     /// <summary>Metres beyond which props and small roof detail are not drawn: fog and size hide them there.</summary>
     public const float DetailDrawDistance = 220f;
 
@@ -33,7 +36,12 @@ public static class CitySceneBuilder
         var solid = new Material("CitySolid", Color.White);
         var water = new Material("CityWater", Color.White);
         water.SetFloat(WaterProperty, 1f);
-        var result = new CityScene { Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial() };
+        var foliage = new Material("CityFoliage", Color.White);
+        foliage.SetFloat(WindProperty, 1f);
+        var result = new CityScene
+        {
+            Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial(), FoliageMaterial = foliage,
+        };
 
         BuildMeshes(scene, city, result);
         BuildColliders(scene, city, result);
@@ -65,7 +73,10 @@ public static class CitySceneBuilder
         {
             StreetProp prop = city.Props[i];
             CityMeshGroup g = prop.Kind == StreetPropKind.Bench ? CityMeshGroup.Fine : CityMeshGroup.Detail;
-            PropPainter.Paint(meshes.For(prop.Base, PropPainter.PropBudget, g), prop, i);
+            if (prop.Kind == StreetPropKind.Tree)
+                PropPainter.PaintTree(meshes.For(prop.Base, PropPainter.PropBudget, g), meshes.For(prop.Base, PropPainter.PropBudget, CityMeshGroup.Foliage), prop, i);
+            else
+                PropPainter.Paint(meshes.For(prop.Base, PropPainter.PropBudget, g), prop, i);
         }
 
         foreach (CityStep step in city.Steps)
@@ -85,12 +96,13 @@ public static class CitySceneBuilder
             {
                 CityMeshGroup.Water => result.WaterMaterial,
                 CityMeshGroup.Facade => result.FacadeMaterial,
+                CityMeshGroup.Foliage => result.FoliageMaterial,
                 _ => result.SolidMaterial,
             };
             r.CastShadows = g != CityMeshGroup.Water;
             r.MaxDrawDistance = g switch
             {
-                CityMeshGroup.Detail => DetailDrawDistance,
+                CityMeshGroup.Detail or CityMeshGroup.Foliage => DetailDrawDistance,
                 CityMeshGroup.Trim => TrimDrawDistance,
                 CityMeshGroup.Fine => FineDrawDistance,
                 _ => float.PositiveInfinity,
@@ -125,6 +137,9 @@ public static class CitySceneBuilder
         result.GroundColliders.Add(Box(scene, ground, "Ground", new Vector3(land.Center.X, -depth * 0.5f, (land.MinZ - o + land.MaxZ) * 0.5f),
             new Vector3(land.Width + 2f * o, depth, land.Depth + o), 0f, CityLayers.City));
         result.GroundColliders.Add(Box(scene, ground, "Water bed", new Vector3(city.Water.Center.X, city.Water.Min.Y - 1f, city.Water.Center.Z),
+            new Vector3(city.Water.Size.X, 2f, city.Water.Size.Z), 0f, CityLayers.City));
+        // A swimmer's floor: it holds him at his floating depth, however far he fell.
+        result.GroundColliders.Add(Box(scene, ground, "Water float", new Vector3(city.Water.Center.X, city.Water.FloatY - 1f, city.Water.Center.Z),
             new Vector3(city.Water.Size.X, 2f, city.Water.Size.Z), 0f, CityLayers.City));
         BuildFences(scene, city, result);
         foreach (CityBlock b in city.Blocks)

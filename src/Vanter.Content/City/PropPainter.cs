@@ -73,21 +73,26 @@ internal static class PropPainter
                 CityShapes.Box(m, p.Base + up * (p.Height * 0.45f), new Vector3(0.5f, 1.3f, 0.5f), 0f, new Color(0.15f, 0.16f, 0.15f));
                 break;
             case StreetPropKind.Tree:
-            {
-                float trunk = p.Height * 0.4f;
-                CityShapes.Box(m, p.Base + up * (trunk * 0.5f), new Vector3(p.Radius * 2f, trunk, p.Radius * 2f), p.Heading, CityPalette.Bark);
-                float crown = p.Height - trunk, wdt = p.Height * 0.55f;
-                Color leaf = CityPalette.Leaf(index);
-                CityShapes.Box(m, p.Base + up * (trunk + crown * 0.45f), new Vector3(wdt, crown * 0.9f, wdt), p.Heading, leaf * 0.9f, leaf);
-                CityShapes.Box(m, p.Base + up * (trunk + crown * 0.55f), new Vector3(wdt * 0.75f, crown * 0.9f, wdt * 0.75f), p.Heading + 45f, leaf * 1.1f, leaf * 1.15f);
+                PaintTree(m, m, p, index);
                 break;
-            }
             case StreetPropKind.Bench:
                 CityShapes.Box(m, p.Base + up * 0.45f, new Vector3(1.8f, 0.1f, 0.5f), p.Heading, CityPalette.Wood);
                 CityShapes.Box(m, p.Base + up * 0.22f, new Vector3(1.6f, 0.44f, 0.3f), p.Heading, CityPalette.Metal);
                 CityShapes.Box(m, p.Base + up * 0.75f + Quat.Forward(Quat.Euler(0f, p.Heading, 0f)) * -0.25f, new Vector3(1.8f, 0.5f, 0.08f), p.Heading, CityPalette.Wood);
                 break;
         }
+    }
+
+    /// <summary>A tree: the trunk into <paramref name="trunkMesh"/>, the crown (which the wind moves) into <paramref name="crownMesh"/>.</summary>
+    public static void PaintTree(MeshBuilder trunkMesh, MeshBuilder crownMesh, StreetProp p, int index)
+    {
+        Vector3 up = Vector3.UnitY;
+        float trunk = p.Height * 0.4f;
+        CityShapes.Box(trunkMesh, p.Base + up * (trunk * 0.5f), new Vector3(p.Radius * 2f, trunk, p.Radius * 2f), p.Heading, CityPalette.Bark);
+        float crown = p.Height - trunk, wdt = p.Height * 0.55f;
+        Color leaf = CityPalette.Leaf(index);
+        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.45f), new Vector3(wdt, crown * 0.9f, wdt), p.Heading, leaf * 0.9f, leaf);
+        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.55f), new Vector3(wdt * 0.75f, crown * 0.9f, wdt * 0.75f), p.Heading + 45f, leaf * 1.1f, leaf * 1.15f);
     }
 
     private static Vector3 Offset(RoofDetail d, float x, float y, float z) =>

@@ -7,6 +7,7 @@ using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
 using Vanter.Content.Traffic;
+using Vanter.Content.Weather;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
@@ -14,7 +15,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -36,12 +37,13 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
+        CityWeather.Built weather = CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, weather);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, CityWeather.Built Weather);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

@@ -49,6 +49,8 @@ internal sealed unsafe class GpuShader : IDisposable
         Set("_GlowEffect", m?.GetFloat("_GlowEffect") ?? 0f);
         // Set for every material, so a surface after the water does not inherit its flag.
         Set("_Water", m?.GetFloat("_Water") ?? 0f);
+        Set("_Wind", m?.GetFloat("_Wind") ?? 0f);
+        Set("_Snow", m?.GetFloat("_Snow", m.Shader == Shaders.Snow ? 1f : 0f) ?? 0f);
         Set("uvOffset", bakedUv || m is null ? Vector2.Zero : m.MainTextureOffset);
         Set("uvScale", bakedUv || m is null ? Vector2.One : m.MainTextureScale);
         if (m is null) return;

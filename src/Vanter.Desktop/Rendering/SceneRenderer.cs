@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly CrowdDraw crowd = new();
     private readonly ParticleDrawer particles = new();
     private readonly PostEffectsRenderer post = new();
+    private readonly WeatherBinding weather;
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -55,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        weather = new WeatherBinding(name => Texture(name).Id, rt => Target(rt).Texture.Id);
     }
 
     public int ChunksDrawn { get; private set; }
@@ -328,6 +330,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetEnvironment(facade, env, scene.Host);
         BindShadows(lit);
         BindShadows(facade);
+        // A probe's own cameras draw without its pictures: they would read the face being drawn.
+        weather.Bind(lit, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
+        weather.Bind(facade, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
         // Nearest first, so the depth test rejects hidden walls before the lit shader runs on them.

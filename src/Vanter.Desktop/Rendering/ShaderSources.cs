@@ -1,6 +1,9 @@
 namespace Vanter.Desktop.Rendering;
 
-/// <summary>GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog), its facade variant, the unlit one and the depth-only one.</summary>
+/// <summary>
+/// GLSL 330 programs: the lit mesh shader (one sun, ambient, exp² fog, the weather's wet streets, snow cover, low mist and
+/// wind sway), its facade variant (with the reflection cube in the glass), the unlit one and the depth-only one.
+/// </summary>
 internal static class ShaderSources
 {
     public const string MeshVertex = """
@@ -16,12 +19,40 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragPosition;
+        // Wind: a material with _Wind sways with the wind's published values, more the higher it stands, and bends
+        // away from the hero inside _IVRadius of _Pa.
+        uniform float _Wind;
+        uniform float _ShakeDisplacement;
+        uniform float _ShakeTime;
+        uniform float _ShakeWindspeed;
+        uniform float _ShakeBending;
+        uniform float _WindClock;
+        uniform vec4 _Pa;
+        uniform float _IVRadius;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 local = vertexPosition;
+            if (_Wind > 0.5 && _ShakeDisplacement > 0.0) {
+                vec3 p = fragPosition;
+                float w = clamp(p.y / 6.0, 0.0, 1.0);
+                float phase = _WindClock * (1.0 + 3.0 * _ShakeWindspeed) + dot(p.xz, vec2(0.15, 0.11));
+                float sway = sin(phase) + 0.4 * sin(phase * 2.3 + p.x * 0.3);
+                float flutter = sin(_WindClock * 6.2831 / max(_ShakeTime, 0.05) + dot(p, vec3(1.7, 2.3, 1.3))) * 0.03;
+                vec3 offset = vec3(sway, 0.0, sway * 0.6) * _ShakeBending * w + vec3(flutter, flutter * 0.5, -flutter) * w;
+                offset *= _ShakeDisplacement;
+                if (_IVRadius > 0.0) {
+                    vec3 d = p - _Pa.xyz;
+                    float l = length(d.xz);
+                    if (l < _IVRadius && l > 1e-3) offset.xz += d.xz / l * (1.0 - l / _IVRadius) * 0.6 * w;
+                }
+                // The offset is in the world; matNormal's transpose turns it back into the mesh's own space.
+                fragPosition += offset;
+                local += transpose(mat3(matNormal)) * offset;
+            }
+            gl_Position = mvp * vec4(local, 1.0);
         }
         """;
 
@@ -55,6 +86,18 @@ internal static class ShaderSources
         uniform float shadowWideOn;
         uniform float shadowOn;
         uniform float shadowTexel;
+        // Rain (RainControl): ripple cell, cull distance, puddle scale; ripple scale, reflection, wetness, smoothness.
+        uniform vec4 _RainOffset;
+        uniform vec4 _RainOffset2;
+        uniform sampler2D _PuddleMask;
+        // Snow cover of a material: from _Height up and where the surface faces up past _Slope.
+        uniform float _Snow;
+        uniform float _Height;
+        uniform float _HeightFalloff;
+        uniform float _Slope;
+        uniform float _SlopeFalloff;
+        // The low mist: its top and density (VerticalFogCamera).
+        uniform vec4 _FogPlane;
         out vec4 finalColor;
         // The moving casters' own tight map: nine taps a couple of centimetres apart, so the hero's shadow is soft-edged
         // and sits under his feet.
@@ -94,6 +137,30 @@ internal static class ShaderSources
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
             return min(mix(1.0, seen, smoothstep(0.0, 0.12, edge)), moving);
         }
+        // Wet and white: rain darkens every surface and pools on flat ground, where rings spread from the drops; snow
+        // lies on what is high and flat enough.
+        vec3 weather(vec3 c, vec3 n, float depth) {
+            if (_Snow > 0.5) {
+                float h = clamp((fragPosition.y - _Height) / max(_HeightFalloff, 1e-3), 0.0, 1.0);
+                float s = clamp((n.y - _Slope) / max(_SlopeFalloff, 1e-3), 0.0, 1.0);
+                c = mix(c, vec3(0.92, 0.94, 0.98), h * s);
+            }
+            if (_RainOffset2.z > 0.0 && depth < _RainOffset.z && _Water < 0.5) {
+                float up = clamp(n.y, 0.0, 1.0);
+                c *= 1.0 - 0.5 * _RainOffset2.z * (0.4 + 0.6 * up) * (1.0 - _RainOffset2.w * 0.5);
+                if (up > 0.9) {
+                    float puddle = texture(_PuddleMask, fragPosition.xz * _RainOffset.w * 0.125).r;
+                    // The ripple cell's index, 0 to 15, as a phase of the drop's ring.
+                    float cell = (_RainOffset.x * 4.0 - 1.0) + (0.75 - _RainOffset.y) * 16.0;
+                    float phase = fract(cell / 16.0 + dot(floor(fragPosition.xz * _RainOffset2.x * 0.2), vec2(0.37, 0.61)));
+                    float r = length(fract(fragPosition.xz * _RainOffset2.x * 0.2) - 0.5);
+                    float ring = (1.0 - smoothstep(0.0, 0.04, abs(r - phase * 0.45))) * (1.0 - phase);
+                    vec3 sheen = mix(fogColor, ambient * 1.6, 0.4);
+                    c = mix(c, sheen * 0.55, puddle * _RainOffset2.y) + ring * puddle * 0.12;
+                }
+            }
+            return c;
+        }
         vec4 shade(vec4 base) {
             // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
             float depth = 1.0 / gl_FragCoord.w;
@@ -105,7 +172,12 @@ internal static class ShaderSources
             // Water mirrors the bright sky, so the city's shadows on it show only faintly; at full strength their far,
             // grazing edges read as a jagged dark coastline.
             if (d > 0.0 && f < 0.9) d *= mix(sunVisible(n, depth), 1.0, 0.7 * _Water);
-            vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
+            vec3 albedo = weather(base.rgb, n, depth);
+            vec3 lit = albedo * (ambient + sunColor * d) + albedo * _GlowEffect;
+            if (_FogPlane.y > 0.0) {
+                float below = max(_FogPlane.x - fragPosition.y, 0.0);
+                f = max(f, 1.0 - exp(-_FogPlane.y * below * depth));
+            }
             return vec4(mix(lit, fogColor, f), base.a);
         }
 
@@ -125,6 +197,25 @@ internal static class ShaderSources
     public const string FacadeFragment = LitCommon + """
         uniform vec4 _FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7;
         uniform vec4 _FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3;
+        // The reflection cube (GlobalSSR): six faces, +x -x +y -y +z -z, each seen by a camera looking along its axis.
+        uniform sampler2D _Cube2_0, _Cube2_1, _Cube2_2, _Cube2_3, _Cube2_4, _Cube2_5;
+        uniform float _Cube2On;
+        uniform vec3 viewPos;
+        vec3 reflection(vec3 n) {
+            vec3 r = reflect(normalize(fragPosition - viewPos), n);
+            vec3 a = abs(r);
+            // Per face: the view axis, then the picture's right and up, as the probe's cameras hold them.
+            if (a.x >= a.y && a.x >= a.z) {
+                if (r.x > 0.0) return texture(_Cube2_0, vec2(-r.z, r.y) / a.x * 0.5 + 0.5).rgb;
+                return texture(_Cube2_1, vec2(r.z, r.y) / a.x * 0.5 + 0.5).rgb;
+            }
+            if (a.y >= a.z) {
+                if (r.y > 0.0) return texture(_Cube2_2, vec2(r.x, -r.z) / a.y * 0.5 + 0.5).rgb;
+                return texture(_Cube2_3, vec2(r.x, r.z) / a.y * 0.5 + 0.5).rgb;
+            }
+            if (r.z > 0.0) return texture(_Cube2_4, vec2(r.x, r.y) / a.z * 0.5 + 0.5).rgb;
+            return texture(_Cube2_5, vec2(-r.x, r.y) / a.z * 0.5 + 0.5).rgb;
+        }
         // Share of [x - w/2, x + w/2] that lies in the on-part [0, on) of each unit period.
         float coverage(float x, float on, float w) {
             w = max(w, 1e-4);
@@ -151,6 +242,7 @@ internal static class ShaderSources
             float tone = 0.85 + 0.3 * float((h >> 16u) & 255u) / 255.0;
             float near = clamp(1.0 - max(w.x, w.y), 0.0, 1.0);
             glass *= mix(1.0, tone, near);
+            if (_Cube2On > 0.5 && wall < 1.0) glass = mix(glass, reflection(normalize(fragNormal)), 0.55 * near + 0.25);
             vec3 rgb = mix(glass, fragColor.rgb, wall);
             finalColor = shade(vec4(rgb, 1.0) * colDiffuse * _TintColor);
         }

@@ -11,4 +11,7 @@ public static class Shaders
 
     /// <summary>Lit like <see cref="Lit"/>, with a window grid drawn from the uvs and vertex colour (see <see cref="FacadeGrid"/>).</summary>
     public const string Facade = "Facade";
+
+    /// <summary>Lit like <see cref="Lit"/> with snow cover always on (the material's "_Height", "_HeightFalloff", "_Slope", "_SlopeFalloff").</summary>
+    public const string Snow = "Custom/Snow";
 }

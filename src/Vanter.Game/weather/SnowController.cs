@@ -8,7 +8,7 @@ namespace Vanter.Game;
 /// </summary>
 public sealed class SnowController : Engine.Core.Component
 {
-    public const string Shader = "Custom/Snow";
+    public const string Shader = Shaders.Snow;
 
     private MeshRenderer? rend;
     public Engine.UI.Slider? heightSlider;
