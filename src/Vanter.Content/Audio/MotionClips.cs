@@ -78,15 +78,6 @@ public static class MotionClips
             whistle.Process(n);
             raw.Add(i, low.Low * (0.6f + 0.4f * drift) + whistle.Band * 0.08f * drift);
         }
-        int loop = (int)(length * Osc.Rate), x = (int)(fade * Osc.Rate);
-        var s = new Sound(length, looped: true);
-        for (int i = 0; i < loop; i++) s.Samples[i] = raw.Samples[i];
-        // Equal-power cross-fade: the head starts as the continuation of the tail.
-        for (int i = 0; i < x; i++)
-        {
-            float a = i / (float)x;
-            s.Samples[i] = raw.Samples[i] * MathF.Sqrt(a) + raw.Samples[loop + i] * MathF.Sqrt(1f - a);
-        }
-        return s.Normalize(0.8f).ToClip("wind");
+        return Loops.CrossFaded(raw, length, fade).Normalize(0.8f).ToClip("wind");
     }
 }

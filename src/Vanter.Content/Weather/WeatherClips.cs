@@ -40,14 +40,6 @@ public static class WeatherClips
         var extra = new Noise(seed + 1u);
         var filter = new Filter(cutoff, 0.7f);
         for (int i = 0; i < raw.Length; i++) raw.Add(i, voice(ref filter, noise.Next(), i / Osc.Rate, ref extra));
-        int loop = (int)(length * Osc.Rate), x = (int)(fade * Osc.Rate);
-        var s = new Sound(length, looped: true);
-        for (int i = 0; i < loop; i++) s.Samples[i] = raw.Samples[i];
-        for (int i = 0; i < x; i++)
-        {
-            float a = i / (float)x;
-            s.Samples[i] = raw.Samples[i] * MathF.Sqrt(a) + raw.Samples[loop + i] * MathF.Sqrt(1f - a);
-        }
-        return s.Normalize(0.7f).ToClip(name);
+        return Loops.CrossFaded(raw, length, fade).Normalize(0.7f).ToClip(name);
     }
 }

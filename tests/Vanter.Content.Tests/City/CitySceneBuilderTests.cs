@@ -43,7 +43,7 @@ public class CitySceneBuilderTests
             // Only small detail stops at a distance; buildings, roads and water are drawn as far as the fog lets them.
             float expected = r.Object.Name.Split(' ')[0] switch
             {
-                nameof(CityMeshGroup.Detail) => CitySceneBuilder.DetailDrawDistance,
+                nameof(CityMeshGroup.Detail) or nameof(CityMeshGroup.Foliage) => CitySceneBuilder.DetailDrawDistance,
                 nameof(CityMeshGroup.Trim) => CitySceneBuilder.TrimDrawDistance,
                 nameof(CityMeshGroup.Fine) => CitySceneBuilder.FineDrawDistance,
                 _ => float.PositiveInfinity,
@@ -74,7 +74,8 @@ public class CitySceneBuilderTests
             Assert.Equal(b.Data.RoofDetails[i].IsDecor ? CityLayers.CityDecor : CityLayers.City, b.City.DetailColliders[i].Object.Layer);
         Assert.Equal(b.Data.Props.Count, b.City.PropColliders.Count);
         Assert.All(b.City.PropColliders, c => Assert.Equal(CityLayers.CityDecor, c.Object.Layer));
-        Assert.Equal(b.Data.Blocks.Count + 2, b.City.GroundColliders.Count);
+        // The blocks, the ground, the water bed and the swimmer's floor.
+        Assert.Equal(b.Data.Blocks.Count + 3, b.City.GroundColliders.Count);
         Assert.Equal(b.Data.Steps.Count, b.City.StepColliders.Count);
         for (int i = 0; i < b.Data.Steps.Count; i++)
         {
