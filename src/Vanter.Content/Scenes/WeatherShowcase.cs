@@ -49,7 +49,7 @@ public static class WeatherShowcase
         SceneObject fog = scene.CreateObject("Fog Plane", new Vector3(0f, 0.8f, 0f), Quaternion.Identity);
         SceneObject cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
-        cam.Placement.SetPositionAndRotation(new Vector3(0f, 2.4f, -9f), Quat.Euler(6f, 0f, 0f));
+        cam.Placement.SetPositionAndRotation(new Vector3(0.8f, 2.4f, -10f), Quat.Euler(6f, 0f, 0f));
         cam.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.1f, FarClipPlane = 300f });
         cam.AddComponent(new VerticalFogCamera { fog = fog.Placement, density = 0.01f });
         cam.AddComponent(new MobileBloomEffects { threshold = 0.7f, intensity = 1.2f });
@@ -108,13 +108,14 @@ public static class WeatherShowcase
         scene.Instantiate(EffectTemplates.Ripples, new Vector3(X(3), 0.32f, 0f), Quaternion.Identity);
     }
 
-    // A sign stepping through the smoke sheet, one cell a third of a second across and a second down.
+    // A sign stepping through the sparks sheet, one cell a third of a second across and a second down.
     private static void Sign(Scene scene)
     {
-        var sheet = new Material("Sign", Color.White, Shaders.Unlit) { Texture = EffectSheets.Smoke, MainTextureScale = new Vector2(0.25f, 0.25f) };
+        var sheet = new Material("Sign", Color.White, Shaders.Unlit) { Texture = EffectSheets.Sparks, MainTextureScale = new Vector2(0.5f, 0.5f) };
+        Block(scene, 5, "Sign Board", new Vector3(1.8f, 1.8f, 0.1f), new Color(0.1f, 0.1f, 0.12f)).Placement.Position = new Vector3(X(5), 1.4f, 0.08f);
         SceneObject sign = scene.CreateObject("Flipbook Sign", new Vector3(X(5), 1.4f, 0f), Quat.Euler(-90f, 0f, 0f));
         sign.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Plane(1.6f, 1.6f, 1, new Color(0.3f, 0.3f, 0.35f)), Material = sheet });
-        sign.AddComponent(new UVFlipbook { material = sheet, ColumnRow = (4, 4), FlipTimeXY = new Vector2(0.33f, 1f) });
+        sign.AddComponent(new UVFlipbook { material = sheet, ColumnRow = (2, 2), FlipTimeXY = new Vector2(0.33f, 1f) });
     }
 
     private static SceneObject Block(Scene scene, int station, string name, Vector3 size, Color color)

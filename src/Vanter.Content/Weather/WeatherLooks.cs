@@ -27,7 +27,7 @@ public static class WeatherLooks
                 look.SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
                 look.SunColor = new Color(0.95f, 0.96f, 1f);
                 look.SunIntensity = 0.5f;
-                look.AmbientColor = new Color(0.55f, 0.58f, 0.64f);
+                look.AmbientColor = new Color(0.68f, 0.7f, 0.76f);
                 look.SkyTopColor = new Color(0.62f, 0.66f, 0.72f);
                 look.SkyHorizonColor = new Color(0.82f, 0.84f, 0.88f);
                 look.FogColor = look.SkyHorizonColor;

@@ -140,15 +140,17 @@ internal static class ShaderSources
         // Wet and white: rain darkens every surface and pools on flat ground, where rings spread from the drops; snow
         // lies on what is high and flat enough.
         vec3 weather(vec3 c, vec3 n, float depth) {
+            float snow = 0.0;
             if (_Snow > 0.5) {
                 float h = clamp((fragPosition.y - _Height) / max(_HeightFalloff, 1e-3), 0.0, 1.0);
-                float s = clamp((n.y - _Slope) / max(_SlopeFalloff, 1e-3), 0.0, 1.0);
-                c = mix(c, vec3(0.92, 0.94, 0.98), h * s);
+                snow = h * clamp((n.y - _Slope) / max(_SlopeFalloff, 1e-3), 0.0, 1.0);
+                c = mix(c, vec3(0.92, 0.94, 0.98), snow);
             }
-            if (_RainOffset2.z > 0.0 && depth < _RainOffset.z && _Water < 0.5) {
+            // Snow does not darken with the rain nor pool it.
+            if (_RainOffset2.z > 0.0 && depth < _RainOffset.z && _Water < 0.5 && snow < 0.99) {
                 float up = clamp(n.y, 0.0, 1.0);
                 c *= 1.0 - 0.5 * _RainOffset2.z * (0.4 + 0.6 * up) * (1.0 - _RainOffset2.w * 0.5);
-                if (up > 0.9) {
+                if (up > 0.9 && snow < 0.01) {
                     float puddle = texture(_PuddleMask, fragPosition.xz * _RainOffset.w * 0.125).r;
                     // The ripple cell's index, 0 to 15, as a phase of the drop's ring.
                     float cell = (_RainOffset.x * 4.0 - 1.0) + (0.75 - _RainOffset.y) * 16.0;
@@ -242,7 +244,7 @@ internal static class ShaderSources
             float tone = 0.85 + 0.3 * float((h >> 16u) & 255u) / 255.0;
             float near = clamp(1.0 - max(w.x, w.y), 0.0, 1.0);
             glass *= mix(1.0, tone, near);
-            if (_Cube2On > 0.5 && wall < 1.0) glass = mix(glass, reflection(normalize(fragNormal)), 0.55 * near + 0.25);
+            if (_Cube2On > 0.5 && wall < 1.0) glass = mix(glass, reflection(normalize(fragNormal)), 0.6 * near + 0.2);
             vec3 rgb = mix(glass, fragColor.rgb, wall);
             finalColor = shade(vec4(rgb, 1.0) * colDiffuse * _TintColor);
         }
