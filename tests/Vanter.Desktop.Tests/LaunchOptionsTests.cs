@@ -18,13 +18,13 @@ public class LaunchOptionsTests
         string[] args =
         {
             "--scene", "1", "--seed", "42", "--window", "800x600", "--frames", "30", "--dt", "0.02", "--screenshot", "out/a.png",
-            "--input-script", "in.txt", "--trace", "t.jsonl", "--prefs", "p.json", "--fullscreen", "--mute",
+            "--input-script", "in.txt", "--trace", "t.jsonl", "--prefs", "p.json", "--fullscreen", "--mute", "--weather", "Snow",
         };
         LaunchOptions o = LaunchOptions.Parse(args, out _)!;
         Assert.Equal(new LaunchOptions
         {
             Scene = 1, Seed = 42, Width = 800, Height = 600, Frames = 30, FixedDt = 0.02f, Screenshot = "out/a.png",
-            InputScript = "in.txt", Trace = "t.jsonl", Prefs = "p.json", Fullscreen = true, Mute = true,
+            InputScript = "in.txt", Trace = "t.jsonl", Prefs = "p.json", Fullscreen = true, Mute = true, Weather = Content.Weather.WeatherKind.Snow,
         }, o);
     }
 
@@ -41,6 +41,8 @@ public class LaunchOptionsTests
         { new[] { "--dt", "0" }, "--dt must be seconds" },
         { new[] { "--screenshot", "shot.jpg" }, "--screenshot must name a .png file" },
         { new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window" },
+        { new[] { "--weather", "fog" }, "--weather must be clear, rain or snow, not 'fog'" },
+        { new[] { "--weather" }, "--weather needs a value" },
         { new[] { "--frobnicate" }, "unknown argument '--frobnicate'" },
         { new[] { "1" }, "unknown argument '1'" },
     };

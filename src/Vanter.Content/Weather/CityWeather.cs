@@ -11,7 +11,7 @@ namespace Vanter.Content.Weather;
 
 /// <summary>
 /// The city's environment for its weather: the look, the rain or snow round the camera with its sound, wet or white
-/// streets; in every weather the wind in the trees, the swim volume off the quay, the low mist over the water, the
+/// streets; in every weather the wind in the trees, the swim volume off the quay with stairs out of it, the low mist over the water, the
 /// reflection probe and smoke from a few roofs.
 /// </summary>
 public static class CityWeather
@@ -44,6 +44,7 @@ public static class CityWeather
 
         CityWater w = city.Data.Water;
         WaterManager water = WaterVolume.Place(scene, "Quay Water", new Vector3(w.Center.X, w.SurfaceY, w.Center.Z), w.Size);
+        QuayStairs.Build(scene, city);
 
         // The mist's top a little over the water: the quay and the far shore fade into it.
         SceneObject fog = scene.CreateObject("Fog Plane");
@@ -52,7 +53,7 @@ public static class CityWeather
 
         SceneObject probe = scene.CreateObject("Reflection Probe");
         probe.AddComponent(new Camera { Enabled = false });
-        GlobalSSR ssr = probe.AddComponent(new GlobalSSR { downScale = 4f, renderLayers = 1 << CityLayers.City, farClip = 300f });
+        GlobalSSR ssr = probe.AddComponent(new GlobalSSR { downScale = 4f, renderLayers = 1 << CityLayers.City, farClip = 150f });
 
         Chimneys(scene, city.Data);
         return new Built(kind, water, field, ssr);

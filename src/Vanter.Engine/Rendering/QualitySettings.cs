@@ -17,6 +17,7 @@ public sealed class QualitySettings
     private float postEffectBudget = float.PositiveInfinity;
     private float particleDensity = 1f;
     private int reflectionViews = 1;
+    private int reflectionInterval = 4;
     private int reflectionSize = 64;
 
     private QualitySettings(GameHost host) => this.host = host;
@@ -78,6 +79,16 @@ public sealed class QualitySettings
     {
         get => reflectionViews;
         set => reflectionViews = Math.Clamp(value, 0, 7);
+    }
+
+    /// <summary>
+    /// Frames from one turn of the reflection probe to the next, 1 to 60: at 4 with one view a turn the whole cube is
+    /// redrawn about twice a second, at a quarter of a scene's cost a frame.
+    /// </summary>
+    public int ReflectionInterval
+    {
+        get => reflectionInterval;
+        set => reflectionInterval = Math.Clamp(value, 1, 60);
     }
 
     /// <summary>Side of each reflection cube face in pixels, 16 to 256.</summary>

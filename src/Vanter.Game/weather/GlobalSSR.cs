@@ -7,8 +7,8 @@ namespace Vanter.Game;
 /// <summary>
 /// A reflection probe riding on the main camera: a picture of the view (at the screen size over
 /// <see cref="downScale"/>) and a cube of the surroundings, which glass and wet streets sample as "_Cube2". Drawing all
-/// seven views every frame would cost seven scenes, so the quality settings say how many it takes each frame, in
-/// turn, and how large the cube's faces are; none switches the reflections off.
+/// seven views every frame would cost seven scenes, so the quality settings say how many it takes in turn, every how
+/// many frames, and how large the cube's faces are; no views switches the reflections off.
 /// </summary>
 public sealed class GlobalSSR : Component
 {
@@ -27,12 +27,13 @@ public sealed class GlobalSSR : Component
     public bool showParticles;
 
     /// <summary>How far the probe's cameras see; the reflections need only the near city.</summary>
-    public float farClip = 400f;
+    public float farClip = 150f;
 
     private (int x, int y) lastResolution, currentResolution;
     private readonly Camera?[] faceCameras = new Camera?[CubeTexture.FaceCount];
     private readonly int instance = ++instances;
     private int nextView;
+    private int frame;
     private bool reportedMissing;
 
     public RenderTexture? Target => renderTexture;
@@ -55,7 +56,7 @@ public sealed class GlobalSSR : Component
             renderTexture = new RenderTexture($"{nameof(GlobalSSR)} {instance}", currentResolution.x, currentResolution.y);
             lastResolution = currentResolution;
         }
-        Render(q.ReflectionViews);
+        Render(++frame % q.ReflectionInterval == 0 ? q.ReflectionViews : 0, q.ReflectionViews > 0);
     }
 
     protected override void OnDisable()
@@ -72,7 +73,7 @@ public sealed class GlobalSSR : Component
         return (Math.Max(1, (int)MathF.Round(width / s)), Math.Max(1, (int)MathF.Round(height / s)));
     }
 
-    private void Render(int viewsPerFrame)
+    private void Render(int viewsPerFrame, bool on)
     {
         SwitchOff();
         if (renderTexture is null || mainCam is null || _tempCamera is null || cubemap is null)
@@ -82,7 +83,9 @@ public sealed class GlobalSSR : Component
             return;
         }
         ShaderGlobals g = ShaderGlobals.Of(Host);
-        if (viewsPerFrame <= 0) { g.SetCube(CubeProperty, null); return; }
+        if (!on) { g.SetCube(CubeProperty, null); return; }
+        g.SetCube(CubeProperty, cubemap);
+        if (viewsPerFrame <= 0) return;
         Vector3 eye = mainCam.Placement.Position;
         ViewsThisFrame = Math.Min(viewsPerFrame, Views);
         for (int k = 0; k < ViewsThisFrame; k++)
@@ -110,7 +113,6 @@ public sealed class GlobalSSR : Component
             c.CullingMask = renderLayers;
             c.Enabled = true;
         }
-        g.SetCube(CubeProperty, cubemap);
     }
 
     private void SwitchOff()

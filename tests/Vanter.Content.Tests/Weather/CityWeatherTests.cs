@@ -51,7 +51,10 @@ public class CityWeatherTests
         Assert.True(g.GetFloat(CustomWind.ShakeDisplacement) > 0f, "the trees move");
         Assert.True(g.GetVector(VerticalFogCamera.FogPlane).Y > 0f, "the mist is on");
         Assert.NotNull(g.Cubes.GetValueOrDefault(GlobalSSR.CubeProperty));
-        Assert.Equal(1, c.Level.Weather.Probe.ViewsThisFrame);
+        // At the default quality the probe takes one of its seven views every fourth frame.
+        int views = 0;
+        for (int i = 0; i < 8; i++) { c.Frames(1); views += c.Level.Weather.Probe.ViewsThisFrame; }
+        Assert.Equal(2, views);
     }
 
     [Fact]

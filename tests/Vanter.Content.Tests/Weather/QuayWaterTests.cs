@@ -36,6 +36,19 @@ public class QuayWaterTests
     }
 
     [Fact]
+    public void TheStairsDownTheQuayWallLeadASwimmerBackOntoThePromenade()
+    {
+        CityData city = CityGenerator.Generate(1);
+        float stairs = city.Land.MinX + QuayStairs.Spacing * 0.5f + QuayStairs.Spacing * 4f;
+        using var c = new SwingCity(spawn: new SpawnPoint(new Vector3(stairs, 0f, city.Land.MaxZ + 8f), 180f));
+        Assert.True(c.Until(() => c.Hero.isSwimming, 2f));
+        c.Input.Axes["Vertical"] = 1f;
+        Assert.True(c.Until(() => c.Hero.Placement.Position.Z < city.Land.MaxZ - 2f, 6f), $"still in the water at {c.Hero.Placement.Position}");
+        Assert.False(c.Hero.isSwimming);
+        Assert.InRange(c.Hero.Placement.Position.Y, 0f, 0.3f);
+    }
+
+    [Fact]
     public void SwimmingOutTheHeroIsStoppedByTheFenceInTheWaterAndStaysAfloat()
     {
         CityData city = CityGenerator.Generate(1);
