@@ -6,6 +6,7 @@ using Vanter.Content.Hero;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
@@ -15,8 +16,12 @@ public static class CityLevel
     public static CityLevel.Built Build(Scene scene)
     {
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
+        // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
+        PlayerSettings.Apply(scene.Host);
+        CityDetailSets.Add(scene, city);
+        CityHeightFog.Add(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
