@@ -1,0 +1,111 @@
+using Vanter.Content.Menu;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Engine.Logging;
+using Vanter.Engine.Rendering;
+using Vanter.Engine.Storage;
+using Vanter.Engine.UI;
+using Vanter.Game;
+using Vanter.TestSupport;
+using Xunit;
+
+namespace Vanter.Content.Tests.Menu;
+
+public sealed class MenuSceneTests
+{
+    private static TestGame Menu(Action<GameHost>? setup = null) =>
+        TestGame.Loading(Vanter.Content.Scenes.Scenes.Menu, Vanter.Content.Scenes.Scenes.RegisterAll, withInput: true, setup: h =>
+        {
+            setup?.Invoke(h);
+            UiSystem.Install(h);
+        });
+
+    private static void Tap(TestGame game, KeyCode k)
+    {
+        game.Input.Keys.Add(k);
+        game.Frames(1);
+        game.Input.Keys.Remove(k);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void TheKeyboardCannotReachTheMenuDuringTheStartScreensThenPlayLoadsTheCity()
+    {
+        using TestGame game = Menu();
+        game.RunFor(3f);
+        Tap(game, KeyCode.DownArrow);
+        Tap(game, KeyCode.Enter);
+        game.RunFor(1f);
+        Assert.Equal(0, game.Scene.Index);
+        Assert.Null(UiRegistry.Of(game.Scene).Selected);
+
+        game.RunFor(7f);
+        Tap(game, KeyCode.DownArrow);
+        Assert.Equal("Play", UiRegistry.Of(game.Scene).Selected!.Object.Name);
+        Tap(game, KeyCode.Enter);
+        Assert.True(game.Until(() => game.Scene.Index == 1, 2f));
+        Assert.NotNull(game.Scene.FindFirst<Game.Vanter>());
+    }
+
+    [Fact]
+    public void TheMenuShowsEverySettingAndTheVersion()
+    {
+        using TestGame game = Menu();
+        game.Frames(2);
+        GraphicsSettings gs = game.Scene.FindFirst<GraphicsSettings>()!;
+        TextLabel?[] labels = [gs.AmbientOcclusionStats, gs.AntiAliasingStats, gs.MotionBlurStats, gs.HeightFogStats, gs.WebAnimationStats,
+            gs.LowpolyModeStats, gs.ShadowQualityStats, gs.TextureQualityStats, gs.ResolutionStats, gs.SensitiveStats];
+        Assert.All(labels, l => Assert.False(string.IsNullOrEmpty(l!.Text)));
+        Assert.Equal("Ultra", gs.ShadowQualityStats!.Text);
+        Assert.Equal(2, gs.startScreens.Length);
+        Assert.Contains(game.Scene.FindAll<TextLabel>(), l => l.Text == $"version {GameVersion.Current}");
+        Assert.NotNull(game.Scene.FindFirst<CameraEffects>());
+    }
+
+    [Fact]
+    public void TheCityReadsTheStoredSettingsAsItStarts()
+    {
+        using TestGame game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll, setup: h =>
+        {
+            h.Store.SetInt("_LP", 1);
+            h.Store.SetInt("_HF", 0);
+            h.Store.SetInt("_AA", 0);
+            h.Store.SetInt("_AO", 0);
+        });
+        game.Frames(2);
+        LowpolyMode lp = game.Scene.FindFirst<LowpolyMode>()!;
+        Assert.NotEmpty(lp.highPolys);
+        Assert.All(lp.highPolys, o => Assert.False(o.ActiveSelf));
+        Assert.All(lp.lowPolys, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(0f, lp.lowPoly!.LocalPosition.Y);
+        Assert.False(game.Scene.FindFirst<HeightFogManager>(includeInactive: true)!.Object.ActiveSelf);
+        Engine.Rendering.Camera cam = Engine.Rendering.Camera.FindMain(game.Scene)!;
+        Assert.False(cam.GetComponent<AntiAliasingEffect>()!.Enabled);
+        Assert.True(cam.GetComponent<MotionBlurEffect>()!.Enabled);
+        Assert.False(cam.GetComponent<Engine.Effects.AmbientOcclusionEffect>()!.Enabled);
+    }
+
+    [Fact]
+    public void ACorruptSettingsFileIsMovedAsideWithOneLineAndTheMenuStartsOnDefaults()
+    {
+        string dir = Directory.CreateTempSubdirectory("vanter-menu").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "prefs.json");
+            File.WriteAllText(file, "{\"_SQ\": {\"i\": 1, \"_TQ\"");
+            Log log = Log.Memory(out MemoryLogSink lines);
+            KeyValueStore store = KeyValueStore.Open(file, log);
+            Assert.Single(lines.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));
+            Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
+            using var host = new GameHost(1, store, log);
+            InputSystem.Install(host);
+            Vanter.Content.Scenes.Scenes.RegisterAll(host);
+            host.LoadScene(0);
+            host.Step(1f / 60f);
+            host.Step(1f / 60f);
+            Assert.Equal(4, host.CurrentScene!.FindFirst<GraphicsSettings>()!.ShadowQuality);
+            Assert.Equal(4, store.GetInt("_SQ"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
