@@ -26,6 +26,8 @@ public static class HeroSpawner
         RunSpeeds = 9f,
         jumpHeight = 12f,
         crawl = { layerMask = 1 << CityLayers.City },
+        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+        carAndVanterCheck = 1 << CityLayers.City,
     };
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
@@ -58,8 +60,7 @@ public static class HeroSpawner
         HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
+        Audio.HeroAudio.Build(scene);
         scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         AddTrace(scene, vanter);
         return vanter;

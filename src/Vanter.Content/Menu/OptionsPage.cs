@@ -88,6 +88,7 @@ public static class OptionsPage
         s.OnValueChanged.AddListener(v =>
         {
             store.SetFloat(key, v / 100f);
+            PlayerSettings.ApplyVolumes(page.Host);
             label.Text = VolumeText(caption, v);
         });
         y -= MenuStyle.RowGap;

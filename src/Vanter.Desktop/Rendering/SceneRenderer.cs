@@ -371,6 +371,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool TryGpu(EMesh m, out Mesh gpu)
     {
         if (meshes.TryGetValue(m, out var e) && e.Revision == m.Revision) { gpu = e.Gpu; return true; }
+        if (m.Dynamic && meshes.ContainsKey(m) && e.Gpu.VertexCount == m.VertexCount)
+        {
+            gpu = e.Gpu;
+            GpuMesh.Refresh(gpu, m);
+            meshes[m] = (gpu, m.Revision);
+            return true;
+        }
         if (!GpuMesh.Fits(m)) { gpu = default; return false; }
         if (meshes.ContainsKey(m)) Raylib.UnloadMesh(e.Gpu);
         gpu = GpuMesh.Upload(m);

@@ -1,3 +1,4 @@
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
@@ -35,5 +36,15 @@ public static class PlayerSettings
         if (store.HasKey(P.WindowWidth)) screen.RequestedWindowSize = WindowSize(store);
         if (host.Services.Get<InputSystem>() is InputSystem input) input.OnScreen.Visible = store.GetInt(P.OnScreenControls, 1) != 0;
         ControlRemap.Apply(host);
+        ApplyVolumes(host);
+    }
+
+    /// <summary>The stored master, music and effects volumes into the mixer.</summary>
+    public static void ApplyVolumes(GameHost host)
+    {
+        AudioMixer mixer = AudioSystem.Of(host).Mixer;
+        mixer.MasterVolume = Volume(host.Store, P.MasterVolume);
+        mixer.MusicVolume = Volume(host.Store, P.MusicVolume);
+        mixer.EffectsVolume = Volume(host.Store, P.EffectsVolume);
     }
 }

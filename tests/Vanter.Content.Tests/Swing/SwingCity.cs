@@ -29,6 +29,7 @@ internal sealed class SwingCity : IDisposable
     public void Frames(int n) => game.Frames(n);
 
     public void RunFor(float seconds) => game.RunFor(seconds);
+    public bool Until(Func<bool> condition, float seconds) => game.Until(condition, seconds);
 
     public void Dispose() => game.Dispose();
 }
