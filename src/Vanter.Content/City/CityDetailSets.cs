@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Game;
 
@@ -18,9 +20,15 @@ public static class CityDetailSets
                 meshes.For(d.Center, CityShapes.BoxVertices).AddBox(d.Center, d.Size, d.Rotation, CityPalette.Metal);
         foreach (StreetProp p in city.Data.Props)
         {
-            var size = new System.Numerics.Vector3(p.Radius * 2f, p.Height, p.Radius * 2f);
-            meshes.For(p.Base, CityShapes.BoxVertices).AddBox(p.Base + new System.Numerics.Vector3(0f, p.Height * 0.5f, 0f), size,
-                Engine.Maths.Quat.Euler(0f, p.Heading, 0f), CityPalette.Metal);
+            // A tree is a trunk and a green block for its crown; everything else is its post.
+            bool tree = p.Kind == StreetPropKind.Tree;
+            if (tree)
+                meshes.For(p.Base, CityShapes.BoxVertices).AddBox(p.Base + new Vector3(0f, p.Height * 0.25f, 0f),
+                    new Vector3(p.Radius * 2f, p.Height * 0.5f, p.Radius * 2f), Quaternion.Identity, CityPalette.Bark);
+            float w = tree ? p.Height * 0.45f : p.Radius * 2f, h = tree ? p.Height * 0.55f : p.Height;
+            var centre = p.Base + new Vector3(0f, p.Height - h * 0.5f, 0f);
+            meshes.For(p.Base, CityShapes.BoxVertices).AddBox(centre, new Vector3(w, h, w), Quat.Euler(0f, p.Heading, 0f),
+                tree ? CityPalette.Grass : CityPalette.Metal);
         }
 
         SceneObject simple = scene.CreateObject("Low Poly", city.Root.Placement);

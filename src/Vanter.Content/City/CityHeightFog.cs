@@ -50,7 +50,8 @@ public static class CityHeightFog
                         + 0.4f * Sample(lattice, Cells, x * Cells * 2f / size + 0.37f, y * Cells * 2f / size + 0.61f);
                 int i = (y * size + x) * 4;
                 rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)(Math.Clamp(v * 1.3f - 0.15f, 0f, 1f) * 255f);
+                // Clear gaps between soft banks of mist.
+                rgba[i + 3] = (byte)(Smooth(Math.Clamp((v - 0.3f) / 0.45f, 0f, 1f)) * 255f);
             }
         return new TextureImage(size, size, rgba);
     }

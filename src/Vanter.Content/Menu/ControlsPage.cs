@@ -19,7 +19,7 @@ public static class ControlsPage
     {
         KeyValueStore store = parent.Host.Store;
         Image page = SettingRows.Page(parent, "Controls", 600f);
-        RebindListener listener = page.Object.AddComponent<RebindListener>();
+        RebindListener listener = page.Object.AddComponent(new RebindListener { group = page.Object.AddComponent<CanvasGroup>() });
         var rows = new List<(RemapSlot Slot, TextLabel Caption, TextLabel Key, TextLabel Pad)>();
         float y = SettingRows.FirstRow;
         Button? first = null;
@@ -28,9 +28,11 @@ public static class ControlsPage
             TextLabel caption = SettingRows.Caption(page, y, slot.Caption);
             caption.RectTransform!.SizeDelta = new Vector2(SettingRows.Width - 380f, MenuStyle.RowHeight);
             Button key = UiFactory.Button(page, slot.Id + " Key", new(1f, 1f), new(KeyColumn, y), new(ColumnWidth, MenuStyle.RowHeight), "", MenuStyle.Value,
-                () => listener.Arm(slot, forPad: false), MenuStyle.SmallSize);
+                null, MenuStyle.SmallSize);
             Button pad = UiFactory.Button(page, slot.Id + " Pad", new(1f, 1f), new(PadColumn, y), new(ColumnWidth, MenuStyle.RowHeight), "", MenuStyle.Value,
-                () => listener.Arm(slot, forPad: true), MenuStyle.SmallSize);
+                null, MenuStyle.SmallSize);
+            key.OnClick.AddListener(() => listener.Arm(slot, forPad: false, key));
+            pad.OnClick.AddListener(() => listener.Arm(slot, forPad: true, pad));
             first ??= key;
             rows.Add((slot, caption, key.GetComponentInChildren<TextLabel>()!, pad.GetComponentInChildren<TextLabel>()!));
             y -= MenuStyle.RowGap;

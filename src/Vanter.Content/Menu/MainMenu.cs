@@ -34,7 +34,10 @@ public static class MainMenu
         MenuPages.Column(root, ref y, "Web page", () => gs.OpenURL(WebPage.Address));
         MenuPages.Column(root, ref y, "Quit", gs.Quit);
         canvas.FirstSelected = play;
-        canvas.Back.AddListener(() => UiRegistry.Of(scene).Select(play));
+        canvas.Back.AddListener(() =>
+        {
+            if (scene.FindFirst<RebindListener>() is not { Busy: true }) UiRegistry.Of(scene).Select(play);
+        });
 
         gs.menuGroup = menuGroup;
         (gs.fader, gs.startScreens) = Overlay(scene);

@@ -1,5 +1,6 @@
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
+using Vanter.Engine.UI;
 using Vanter.Game;
 
 namespace Vanter.Content.Menu;
@@ -12,7 +13,11 @@ public sealed class RebindListener : Component
 {
     private RemapSlot? slot;
     private bool pad;
-    private int armedFrame;
+    private int armedFrame, doneFrame = -1;
+    private Selectable? returnFocus;
+
+    /// <summary>The page's group: not interactable while listening, so the key or button pressed works no control.</summary>
+    public CanvasGroup? group;
 
     /// <summary>Called after every change, and on a cancel, so the page can redraw its labels.</summary>
     public Action? Changed;
@@ -20,11 +25,16 @@ public sealed class RebindListener : Component
     public RemapSlot? Listening => slot;
     public bool ForPad => pad;
 
-    public void Arm(RemapSlot s, bool forPad)
+    /// <summary>Listening, or bound on this very frame: a back press now belongs to the rebinding, not to the menu.</summary>
+    public bool Busy => slot is not null || doneFrame == Time.FrameCount;
+
+    public void Arm(RemapSlot s, bool forPad, Selectable? from = null)
     {
         slot = s;
         pad = forPad;
         armedFrame = Time.FrameCount;
+        returnFocus = from;
+        if (group is not null) group.Interactable = false;
         Changed?.Invoke();
     }
 
@@ -47,6 +57,9 @@ public sealed class RebindListener : Component
     private void Done()
     {
         slot = null;
+        doneFrame = Time.FrameCount;
+        if (group is not null) group.Interactable = true;
+        if (returnFocus is not null) UiRegistry.Of(Scene).Select(returnFocus);
         ControlRemap.Apply(Host);
         Changed?.Invoke();
     }

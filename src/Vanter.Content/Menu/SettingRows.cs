@@ -33,7 +33,7 @@ public static class SettingRows
     /// <summary>A page: a panel on the right of the menu with a heading; rows go below it at <see cref="FirstRow"/>.</summary>
     public static Image Page(Component parent, string heading, float height)
     {
-        Image page = UiFactory.Image(parent, heading, new(1f, 1f), new(-48f, -60f), new(Width, height), MenuStyle.Panel, UiSprites.Panel(parent.Host));
+        Image page = UiFactory.Image(parent, heading + " Page", new(1f, 1f), new(-48f, -60f), new(Width, height), MenuStyle.Panel, UiSprites.Panel(parent.Host));
         TextLabel h = UiFactory.Label(page, "Heading", new(0.5f, 1f), new(0f, -10f), new(Width - 40f, 48f), heading, MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Text);
         h.Style = FontStyle.Bold;
         return page;

@@ -43,14 +43,20 @@ public sealed class SettingsScreen
         MenuPages.Build(dim, gs, ref y);
         Button first = MenuPages.Column(dim, ref y, "Back", screen.Close);
         UiRegistry.Of(scene).Select(first);
-        canvas.Back.AddListener(screen.Close);
+        canvas.Back.AddListener(screen.BackPressed);
         return screen;
+    }
+
+    // Escape or pad B closes the screen, unless it was the answer to "press a key".
+    private void BackPressed()
+    {
+        if (root.GetComponentInChildren<RebindListener>(true) is not { Busy: true }) Close();
     }
 
     public void Close()
     {
         if (!IsOpen) return;
-        canvas.Back.RemoveListener(Close);
+        canvas.Back.RemoveListener(BackPressed);
         root.Scene.Destroy(root);
         closed?.Invoke();
     }

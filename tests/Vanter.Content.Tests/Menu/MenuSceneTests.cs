@@ -48,6 +48,43 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void TheControlsPageRebindsAKeyAndAPadButtonAndShowsAClash()
+    {
+        using TestGame game = Menu();
+        game.RunFor(10.6f);
+        game.Scene.FindObject("Controls")!.GetComponent<Button>()!.Submit();
+        game.Frames(1);
+        Button jumpKey = game.Scene.FindObject("Jump Key")!.GetComponent<Button>()!;
+        TextLabel keyText = jumpKey.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal("Space", keyText.Text);
+
+        jumpKey.Submit();
+        game.Frames(1);
+        Assert.Equal("press a key", keyText.Text);
+        Tap(game, KeyCode.F);
+        Assert.Equal("F", keyText.Text);
+        Assert.Equal((int)KeyCode.F, game.Host.Store.GetInt("Bind.Jump.Key"));
+        TextLabel caption = game.Scene.FindObject("Jump Caption")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Jump  (also Attack)", caption.Text);
+
+        // With the pad: A on the focused button starts listening, and the next A is the answer, not another press.
+        Button changePad = game.Scene.FindObject("Change Pad")!.GetComponent<Button>()!;
+        UiRegistry.Of(game.Scene).Select(changePad);
+        void PadTap(Engine.Input.GamepadButton b) { game.Input.Pad.Add(b); game.Frames(1); game.Input.Pad.Clear(); game.Frames(1); }
+        PadTap(Engine.Input.GamepadButton.South);
+        Assert.Equal("press a button", changePad.GetComponentInChildren<TextLabel>()!.Text);
+        PadTap(Engine.Input.GamepadButton.South);
+        Assert.Equal("A", changePad.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal("Change  (also Jump)", game.Scene.FindObject("Change Caption")!.GetComponent<TextLabel>()!.Text);
+        Assert.Same(changePad, UiRegistry.Of(game.Scene).Selected);
+
+        game.Scene.FindObject("Reset")!.GetComponent<Button>()!.Submit();
+        game.Frames(1);
+        Assert.Equal("Space", keyText.Text);
+        Assert.Equal("Jump", caption.Text);
+    }
+
+    [Fact]
     public void TheMenuShowsEverySettingAndTheVersion()
     {
         using TestGame game = Menu();
