@@ -42,6 +42,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Escape is the menus' back key and the game's own; it must never close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
@@ -94,6 +96,7 @@ public sealed class DesktopWindow : IDisposable
         {
             renderer.DrawImages(shown, dpi, rh);
             ui.Draw(shown, rw, rh, dpi);
+            FadeOverlay.Draw(shown, rw, rh, dpi);
         }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
@@ -106,6 +109,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
+
+    /// <summary>Crowd members the last camera drew.</summary>
+    public int CrowdDrawn => renderer.CrowdDrawn;
 
     private void DrawScene(int rw, int rh, float dpi)
     {

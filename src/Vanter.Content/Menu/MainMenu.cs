@@ -26,7 +26,10 @@ public static class MainMenu
         UiFactory.Label(root, "Version", new(0f, 0f), new(60f, 24f), new(520f, 30f), $"version {GameVersion.Current}", MenuStyle.SmallSize, TextAnchor.MiddleLeft, MenuStyle.Dim);
 
         SceneObject controller = scene.CreateObject("Graphics Settings");
-        GraphicsSettings gs = controller.AddComponent(new GraphicsSettings { playScene = Scenes.Scenes.City });
+        // The start screens open the run; back from the city the menu fades straight in.
+        bool firstVisit = scene.Host.Services.Get<StartScreensSeen>() is null;
+        scene.Host.Services.Set(new StartScreensSeen());
+        GraphicsSettings gs = controller.AddComponent(new GraphicsSettings { playScene = Scenes.Scenes.City, showStartScreens = firstVisit });
 
         float y = -190f;
         Button play = MenuPages.Column(root, ref y, "Play", gs.Play, MenuStyle.PlayButton);
@@ -41,6 +44,7 @@ public static class MainMenu
 
         gs.menuGroup = menuGroup;
         (gs.fader, gs.startScreens) = Overlay(scene);
+        if (!firstVisit) foreach (SceneObject? s in gs.startScreens) s?.SetActive(false);
         return gs;
     }
 

@@ -50,7 +50,9 @@ public sealed class SettingsScreen
     // Escape or pad B closes the screen, unless it was the answer to "press a key".
     private void BackPressed()
     {
-        if (root.GetComponentInChildren<RebindListener>(true) is not { Busy: true }) Close();
+        if (root.GetComponentInChildren<RebindListener>(true) is { Busy: true }) return;
+        root.Scene.FindFirst<EscapeToMenu>()?.Spend();
+        Close();
     }
 
     public void Close()

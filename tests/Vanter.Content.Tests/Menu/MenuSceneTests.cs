@@ -45,6 +45,17 @@ public sealed class MenuSceneTests
         Tap(game, KeyCode.Enter);
         Assert.True(game.Until(() => game.Scene.Index == 1, 2f));
         Assert.NotNull(game.Scene.FindFirst<Game.Vanter>());
+
+        // Escape in the city goes back to the menu, which opens at once: the start screens belong to the start of the run.
+        game.Frames(5);
+        Tap(game, KeyCode.Escape);
+        Assert.Equal(0, game.Scene.Index);
+        GraphicsSettings gs = game.Scene.FindFirst<GraphicsSettings>()!;
+        Assert.False(gs.ClickOnce);
+        Assert.All(gs.startScreens, s => Assert.False(s!.ActiveSelf));
+        Assert.True(game.Until(() => gs.fader!.Alpha <= 0f, 1f));
+        Tap(game, KeyCode.DownArrow);
+        Assert.Equal("Play", UiRegistry.Of(game.Scene).Selected!.Object.Name);
     }
 
     [Fact]

@@ -31,11 +31,16 @@ public sealed class SettingsScreenTests
         game.Input.Keys.Clear();
         Assert.True(closed);
         Assert.False(screen.IsOpen);
+        game.Frames(1);
+        Assert.Equal(1, game.Scene.Index);
 
-        SettingsScreen.ReturnToMenu(game.Host);
+        // With no panel open, Escape leaves the city for the menu; the render quality stays.
+        game.Input.Keys.Add(Engine.Input.KeyCode.Escape);
         game.Frames(2);
+        game.Input.Keys.Clear();
         Assert.Equal(0, game.Scene.Index);
         Assert.False(QualitySettings.Of(game.Host).Shadows);
+
         Assert.Equal(0, game.Host.Store.GetInt("_SQ"));
     }
 }
