@@ -17,22 +17,26 @@ public static class CityHeightFog
     /// <summary>Metres above the ground: knee-high mist that the hero's camera looks down on.</summary>
     public const float Height = 1.2f;
 
+    /// <summary>The mist's opacity once the camera is a crossfade above it.</summary>
+    public const float FullOpacity = 0.3f;
+
     /// <summary>Metres of city one copy of the cloud texture covers.</summary>
-    public const float TileMetres = 48f;
+    public const float TileMetres = 96f;
 
     public static HeightFogManager Add(Scene scene, CityData city)
     {
         TextureLibrary lib = TextureLibrary.Of(scene.Host);
         if (lib.Get(TextureName) is null) lib.Add(TextureName, CloudTexture(64, scene.Host.Random.Seed));
         CityRect land = city.Land;
-        var material = new Material("Height Fog", new Color(0.78f, 0.82f, 0.88f), Shaders.Unlit)
+        var material = new Material("Height Fog", new Color(0.72f, 0.77f, 0.84f), Shaders.Unlit)
         {
             Texture = TextureName,
             MainTextureScale = new Vector2(land.Width, land.Depth) / TileMetres,
         };
         SceneObject o = scene.CreateObject("Height Fog", new Vector3(land.Center.X, Height, land.Center.Y), Quaternion.Identity);
         o.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Plane(land.Width, land.Depth), Material = material, CastShadows = false });
-        return o.AddComponent<HeightFogManager>();
+        // Thinner than the component's default: seen from a roof the mist lies over every street at once.
+        return o.AddComponent(new HeightFogManager { Alpha = FullOpacity });
     }
 
     // White with a tiling cloudy alpha: a few octaves of smoothed lattice noise that wrap at the edges.
@@ -50,8 +54,8 @@ public static class CityHeightFog
                         + 0.4f * Sample(lattice, Cells, x * Cells * 2f / size + 0.37f, y * Cells * 2f / size + 0.61f);
                 int i = (y * size + x) * 4;
                 rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                // Clear gaps between soft banks of mist.
-                rgba[i + 3] = (byte)(Smooth(Math.Clamp((v - 0.3f) / 0.45f, 0f, 1f)) * 255f);
+                // A thin haze everywhere with denser, soft banks in it.
+                rgba[i + 3] = (byte)((0.35f + 0.65f * Smooth(Math.Clamp((v - 0.3f) / 0.45f, 0f, 1f))) * 255f);
             }
         return new TextureImage(size, size, rgba);
     }
