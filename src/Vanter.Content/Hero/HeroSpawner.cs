@@ -26,6 +26,7 @@ public static class HeroSpawner
         RunSpeeds = 9f,
         jumpHeight = 12f,
         crawl = { layerMask = 1 << CityLayers.City },
+        grapple = Zip.ZipTuning.Grapple(),
     };
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
@@ -79,6 +80,7 @@ public static class HeroSpawner
         t.Add("isSwingEnd", () => v.isSwingEnd);
         t.Add("isQuickZip", () => v.isQuickZip);
         t.Add("isZipPoint", () => v.isZipPoint);
+        t.Add("grapplePoint", () => Vec.IsZero(v.grapplePoint) ? null : v.grapplePoint);
         t.Add("isFighting", () => v.isFighting);
         t.Add("target", () => v.combat.currentTarget?.Object.Name);
         t.Add("hits", () => v.combat.HitCount);

@@ -15,7 +15,8 @@ public static class CityLevel
     public static CityLevel.Built Build(Scene scene)
     {
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
