@@ -22,6 +22,7 @@ public static class CityLevel
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
+        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
