@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vanter.Engine.Core;
-using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
 
 namespace Vanter.Content.Zip;
@@ -31,21 +30,5 @@ public static class ZipSprites
 
     private static float Band(float d, float inner, float outer) => Math.Clamp(MathF.Min(d - inner, outer - d) + 0.5f, 0f, 1f);
 
-    private static Sprite Get(GameHost host, string name, Func<float, float, float> coverage)
-    {
-        TextureLibrary lib = TextureLibrary.Of(host);
-        if (lib.Get(name) is null)
-        {
-            var rgba = new byte[Size * Size * 4];
-            for (int y = 0; y < Size; y++)
-                for (int x = 0; x < Size; x++)
-                {
-                    int i = (y * Size + x) * 4;
-                    rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                    rgba[i + 3] = (byte)MathF.Round(Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
-                }
-            lib.Add(name, new TextureImage(Size, Size, rgba));
-        }
-        return new Sprite(name, Size, Size);
-    }
+    private static Sprite Get(GameHost host, string name, Func<float, float, float> coverage) => UiSprites.Drawn(host, name, Size, Size, coverage);
 }
