@@ -55,7 +55,7 @@ public sealed partial class FindGrapplePoint : Component
             return;
         }
         Vector3 s = cam.WorldToScreenPoint(WinnerGrapple.WorldPosition);
-        Host.Log.Debug($"grapple target on screen at {s.X:0},{s.Y:0}");
+        if (Host.Log.MinLevel <= Engine.Logging.LogLevel.Debug) Host.Log.Debug($"grapple target on screen at {s.X:0},{s.Y:0}");
         if (s.X >= 0f && s.X <= w && s.Y >= 0f && s.Y <= h)
         {
             if (RectHUD is not null && canvas is not null)

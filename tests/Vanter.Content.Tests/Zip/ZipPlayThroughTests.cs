@@ -40,12 +40,15 @@ public class ZipPlayThroughTests(ITestOutputHelper output)
         c.Frames(1);
     }
 
-    [Fact]
-    public void FromARoofTheHeroZipsToAHigherCornerAndCrouchesOnItThenLaunchesOffTheNext()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void FromARoofTheHeroZipsToAHigherCornerAndCrouchesOnItThenLaunchesOffTheNext(int fps)
     {
         CityData city = CityGenerator.Generate(1);
         (SpawnPoint spawn, Vector3 corner) = ZipSpots.FacingAHigherCorner(city);
-        using var c = new SwingCity();
+        using var c = new SwingCity(dt: 1f / fps);
         c.RunFor(0.1f);
         c.Hero.Warp(spawn.Position, spawn.Heading);
         c.RunFor(0.8f);
