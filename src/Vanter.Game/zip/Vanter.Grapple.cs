@@ -33,6 +33,9 @@ public sealed partial class Vanter
         if (Vec.IsZero(grapplePoint) || !zipInput || web is null) return;
 
         lastPosition = Placement.Position;
+        // The zip places the hero itself: a still move clears the mover's last speed, or a fall from a swing still
+        // showing there would let "Run" start a new swing in the middle of the zip.
+        characterController?.Move(Vector3.Zero);
         grapple.SaveTempInfo();
         CurrentState = state.ZipToPoint;
         anim?.Play((ground?.hit ?? false) ? HeroAnimation.ZipPoint.GroundShotHash : HeroAnimation.ZipPoint.AirShotHash);

@@ -13,10 +13,11 @@ public class ZipStepTests
 {
     private static readonly Vector3 Perch = new(0f, 30f, 40f);
 
-    private static HeroFixture OnTheStreet(float z = 10f)
+    private static HeroFixture OnTheStreet(float z = 10f, float y = 0.05f, bool beam = false)
     {
-        HeroFixture f = SwingRig.With(new HeroFixture(new Vector3(0f, 0.05f, z), s =>
+        HeroFixture f = SwingRig.With(new HeroFixture(new Vector3(0f, y, z), s =>
         {
+            if (beam) SwingRig.Beam(s, new Vector3(0f, y + 15f, z + 10f), new Vector3(40f, 2f, 4f));
             var block = s.FindObject("roof block")!;
             block.AddComponent(new ZipPointInfos
             {
@@ -26,7 +27,7 @@ public class ZipStepTests
         f.Hero.grapple.layerMask = 1 << HeroFixture.CityLayer;
         // The fixture's camera stands 50 m from the block.
         f.Hero.grapple.maxDistance = 60f;
-        f.Frames(30);
+        if (!beam) f.Frames(30);
         return f;
     }
 
@@ -121,5 +122,26 @@ public class ZipStepTests
         f.Input.Buttons.Remove("Jump");
         f.Frames(10);
         Assert.True(f.Hero.Placement.Position.Y > 30.5f, "leapt off the perch");
+    }
+
+    [Fact]
+    public void AZipReleasedMidSwingIsNotTakenOverByAnotherSwing()
+    {
+        using HeroFixture f = OnTheStreet(z: 5f, y: 20f, beam: true);
+        f.Input.Buttons.Add("Run");
+        Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.CurrentState == state.Swinging && !Vec.IsZero(f.Hero.grapplePoint), 3f)), "swinging with a point on offer");
+        f.Input.Buttons.Add("Zip");
+        f.Frames(1);
+        f.Input.Buttons.Remove("Zip");
+        f.Frames(1);
+        Assert.Equal(state.ZipToPoint, f.Hero.CurrentState);
+        var seen = new HashSet<state>();
+        for (int i = 0; i < 150 && f.Hero.CurrentState != state.Crouch; i++)
+        {
+            f.Frames(1);
+            seen.Add(f.Hero.CurrentState);
+        }
+        Assert.DoesNotContain(state.Swinging, seen);
+        Assert.Equal(state.Crouch, f.Hero.CurrentState);
     }
 }
