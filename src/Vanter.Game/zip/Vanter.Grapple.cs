@@ -40,21 +40,25 @@ public sealed partial class Vanter
         CurrentState = state.ZipToPoint;
         anim?.Play((ground?.hit ?? false) ? HeroAnimation.ZipPoint.GroundShotHash : HeroAnimation.ZipPoint.AirShotHash);
         swing.webAttachPoint = grapplePoint + Vec.Down * 0.05f;
-        foreach (WebAnimation? line in new[] { web, webR })
-        {
-            if (line is null) continue;
-            line.moveStrength = 25f;
-            line.damper = 40f;
-            line.SPIRAL_WIDTH = 2f;
-            line.grapple = true;
-            line.noEndOnce = true;
-        }
+        ShootAtPoint(web);
+        ShootAtPoint(webR);
         _sounds?.WebSwingSounds();
         carChaseLerp = 0f;
         // 30 m of line is pulled in per 2/3 s: the pull lasts distance / 45 s, at most 4/3 s.
         carChaseSpeed = MathF.Min(Vector3.Distance(lastPosition, grapplePoint) / 30f, 2f);
         jumpPressedLaunch = false;
         isZipPoint = true;
+    }
+
+    /// <summary>A fast, tight line with no end piece: the point is where the hero will stand.</summary>
+    private static void ShootAtPoint(WebAnimation? line)
+    {
+        if (line is null) return;
+        line.moveStrength = 25f;
+        line.damper = 40f;
+        line.SPIRAL_WIDTH = 2f;
+        line.grapple = true;
+        line.noEndOnce = true;
     }
 
     /// <summary>The shot (held in place, turning to the point) until both lines have arrived, then the pull.</summary>
