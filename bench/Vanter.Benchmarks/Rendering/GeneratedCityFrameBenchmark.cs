@@ -17,6 +17,8 @@ namespace Vanter.Benchmarks.Rendering;
 /// looking along it, and beside a group of thugs on a sidewalk. Needs a display: run under xvfb-run -a.
 /// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
 /// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
+/// With <see cref="Traffic"/> off the vehicles are switched off after loading: the difference is what traffic costs a
+/// frame (goal: under 1.5 ms).
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -29,6 +31,9 @@ public class GeneratedCityFrameBenchmark
 
     [Params(View.Rooftop, View.Street, View.Fight)]
     public View Where { get; set; }
+
+    [Params(true, false)]
+    public bool Traffic { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -53,6 +58,9 @@ public class GeneratedCityFrameBenchmark
             host.Services.Set(new SpawnPoint(g.Members[0] + outward * 2f + new Vector3(0f, 0.05f, 0f), MathF.Atan2(-outward.X, -outward.Z) * Mathx.Rad2Deg));
         }
         host.LoadScene(Scenes.City);
+        if (!Traffic)
+            foreach (SceneObject o in host.CurrentScene!.FindObject("Traffic")!.Placement.Children.Select(c => c.Object))
+                o.SetActive(false);
         window = new DesktopWindow(host, new LaunchOptions { Scene = 1, FixedDt = 1f / 60f }, input);
         // Let the camera settle behind the hero before measuring.
         for (int i = 0; i < 60; i++) window.RunFrame();

@@ -48,6 +48,13 @@ public static class CityJsonReader
             c.Props.Add(new StreetProp(E<StreetPropKind>(p, "kind"), V(p.GetProperty("base")), F(p, "height"), F(p, "radius"), F(p, "heading")));
         Loops(r, "trafficLoops", c.TrafficLoops);
         Loops(r, "pedestrianLoops", c.PedestrianLoops);
+        // The getaway car's loop; a file written before it existed has none.
+        if (r.TryGetProperty("chaseLoops", out _))
+        {
+            var chase = new List<Vector3[]>();
+            Loops(r, "chaseLoops", chase);
+            c.ChaseLoop = chase.Count > 0 ? chase[0] : [];
+        }
         foreach (JsonElement p in Items(r, "perches"))
             c.Perches.Add(new PerchSpot(B(p, "single"), V(p.GetProperty("point")), V(p.GetProperty("point2")), E<PerchKind>(p, "kind"), I(p, "building")));
         foreach (JsonElement t in Items(r, "targets"))

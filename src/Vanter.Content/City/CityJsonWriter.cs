@@ -57,6 +57,7 @@ public static class CityJsonWriter
         w.WriteEndObject();
         Loops(w, "trafficLoops", c.TrafficLoops);
         Loops(w, "pedestrianLoops", c.PedestrianLoops);
+        Loops(w, "chaseLoops", [c.ChaseLoop]);
         Array(w, "perches", c.Perches, (w, p) =>
         {
             w.WriteBoolean("single", p.Single); V(w, "point", p.Point); V(w, "point2", p.Point2); w.WriteString("kind", p.Kind.ToString());

@@ -36,6 +36,7 @@ public static class CitySerializer
             V(w, c.Water.Max);
             Loops(w, c.TrafficLoops);
             Loops(w, c.PedestrianLoops);
+            Loops(w, [c.ChaseLoop]);
             w.Write(c.Perches.Count);
             foreach (PerchSpot p in c.Perches) { w.Write(p.Single); V(w, p.Point); V(w, p.Point2); w.Write((int)p.Kind); w.Write(p.Building); }
             w.Write(c.Targets.Count);

@@ -26,6 +26,8 @@ public static class HeroSpawner
         RunSpeeds = 9f,
         jumpHeight = 12f,
         crawl = { layerMask = 1 << CityLayers.City },
+        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+        carAndVanterCheck = 1 << CityLayers.City,
         grapple = Zip.ZipTuning.Grapple(),
     };
 
@@ -35,6 +37,11 @@ public static class HeroSpawner
         Vector3 position = spawn?.Position ?? city.Start.Position;
         Quaternion rotation = spawn is null ? city.Start.Rotation : Quat.Euler(0f, spawn.Heading, 0f);
         Game.Vanter vanter = Spawn(scene, position, rotation);
+        vanter.Object.AddComponent(new WorldRecovery
+        {
+            isOutside = p => CityBounds.IsOutside(city, p),
+            safePoint = p => CityBounds.SafePointNear(city, p),
+        });
 
         if (spawn is null)
         {
@@ -55,12 +62,13 @@ public static class HeroSpawner
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
         hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
+        vanter.leftWebHold = Mannequin.Palm(left: true);
+        vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
         HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
+        Audio.HeroAudio.Build(scene);
         scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         AddTrace(scene, vanter);
         return vanter;

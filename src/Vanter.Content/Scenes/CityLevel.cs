@@ -1,38 +1,46 @@
 using System.Numerics;
+using Vanter.Content.Audio;
 using Vanter.Content.Cameras;
+using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Hero;
+using Vanter.Content.Traffic;
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof, and the follow camera.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
+        SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CityScene city = CitySceneBuilder.Build(scene, data);
         Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
+        TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
+        Game.CarChasing chase = GetawayCar.Build(scene, data);
         Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
+        rig.Camera.Object.AddComponent<AudioListener>();
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
-        return new Built(data, hero, rig.Camera.Object);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

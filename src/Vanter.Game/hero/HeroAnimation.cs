@@ -149,13 +149,20 @@ public static class HeroAnimation
         public const int Index = 6;
         public const string Layer = "CarChase";
         public const string Ride = "Car_Ride";
-        public const string ToCar = "ToCar";
-        public const string CarLand = "CarLand";
-        public const string LeftCenter = "CarL_Center";
-        public const string RightCenter = "CarR_Center";
+        public const string ToCar = "ToCar"; public static readonly int ToCarHash = H(ToCar);
+        public const string CarLand = "CarLand"; public static readonly int CarLandHash = H(CarLand);
+        public const string LeftCenter = "CarL_Center"; public static readonly int LeftCenterHash = H(LeftCenter);
+        public const string RightCenter = "CarR_Center"; public static readonly int RightCenterHash = H(RightCenter);
         public const string LeftMove = "CarL_Move";
         public const string RightMove = "CarR_Move";
-        public const string Final = "Car_Final";
+        public const string Final = "Car_Final"; public static readonly int FinalHash = H(Final);
+    }
+
+    /// <summary>The car-chase rehearsal rig's own one-layer controller: a riding idle, the car-chase hops and "Web" for its takedown.</summary>
+    public static class CarChaseRig
+    {
+        public const string Idle = "CarZ_Idle";
+        public const string Web = "Web";
     }
 
     /// <summary>Layer 7: zips to perches, the perch and the crouch.</summary>
