@@ -27,8 +27,8 @@ public sealed partial class VanterGrapple
             return Vector3.Zero;
         }
 
+        // The probe is a shape test with no collider of its own, so it never blocks the casts below and stays switched on.
         Vector3 hitPoint = Vector3.Zero;
-        _hitCapsule.Object.SetActive(false);
 
         PhysicsWorld physics = scene.Physics();
         Vector3 aim = cam.Forward + Vec.Up * 0.2f;
@@ -59,7 +59,6 @@ public sealed partial class VanterGrapple
             if (!_hitCapsule.ForceCheck(c + Vec.Up * 0.1f)) continue;
             kept.Add(c);
         }
-        _hitCapsule.Object.SetActive(true);
 
         if (kept.Count == 0) return Vector3.Zero;
         Vector3 result = MathfUtils.NearestPosition(hitPoint, kept);
