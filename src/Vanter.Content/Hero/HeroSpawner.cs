@@ -18,13 +18,12 @@ namespace Vanter.Content.Hero;
 public static class HeroSpawner
 {
     /// <summary>Designer values of the hero, tuned for a third-person view of a 1.8 m hero in this city.</summary>
-    public static Game.Vanter Values() => new()
+    public static Game.Vanter Values()
     {
-        speeds = 3.5f,
-        RunSpeeds = 9f,
-        jumpHeight = 12f,
-        crawl = { layerMask = 1 << CityLayers.City },
-    };
+        var v = new Game.Vanter { speeds = 3.5f, RunSpeeds = 9f, jumpHeight = 12f };
+        Crawl.CrawlTuning.Apply(v.crawl);
+        return v;
+    }
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
     {
@@ -53,6 +52,7 @@ public static class HeroSpawner
         hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
         Swing.HeroWebs.Attach(vanter);
+        hero.AddComponent<SpeedMeter>();
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
         scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
@@ -71,6 +71,8 @@ public static class HeroSpawner
         t.Add("ground", () => v.ground?.hit ?? false);
         t.Add("height", () => v.height?.height ?? 0f);
         t.Add("velocity", () => v.Velocity());
+        SpeedMeter? meter = v.Object.GetComponent<SpeedMeter>();
+        if (meter is not null) t.Add("speed", () => meter.speed);
         t.Add("isFalling", () => v.isFalling);
         t.Add("isSwinging", () => v.isSwinging);
         t.Add("isSwingEnd", () => v.isSwingEnd);
