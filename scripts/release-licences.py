@@ -52,6 +52,8 @@ def main(assets_path, rid, packages, kept, out):
             shutil.copyfile(src, os.path.join(out, dst))
     # The native library inside the window package has its own licence.
     shutil.copyfile(os.path.join(kept, "raylib.txt"), os.path.join(out, "raylib.txt"))
+    # The interface font comes from a package that is downloaded, not referenced, so the assets file does not list it.
+    shutil.copyfile(os.path.join(kept, "Avalonia.Fonts.Inter.txt"), os.path.join(out, "Avalonia.Fonts.Inter.txt"))
     if missing:
         sys.exit("release: no licence text for " + ", ".join(missing) + f"; add one to {kept}/<package>.txt")
 

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Raylib_cs;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
+using Vanter.Desktop.UI;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
+using Vanter.Engine.UI;
 
 namespace Vanter.Desktop;
 
@@ -19,6 +21,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly InputSystem input;
     private readonly GameLoop loop;
     private readonly SceneRenderer renderer;
+    private readonly UiRenderer ui;
     private readonly Overlay overlay = new();
     private RenderTexture2D? scaled;
     private int targetFps = -1;
@@ -37,6 +40,11 @@ public sealed class DesktopWindow : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
+        var atlas = new UiAtlas();
+        var fonts = new UiFonts(host.Log, atlas);
+        host.Services.Set<IFontMetrics>(fonts);
+        ui = new UiRenderer(atlas, fonts, renderer);
+        if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
     }
 
@@ -68,11 +76,15 @@ public sealed class DesktopWindow : IDisposable
         if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
-        if (host.CurrentScene is Scene shown) renderer.DrawImages(shown, dpi, rh);
+        if (host.CurrentScene is Scene shown)
+        {
+            renderer.DrawImages(shown, dpi, rh);
+            ui.Draw(shown, rw, rh, dpi);
+        }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
             : "";
-        overlay.Draw(host.CurrentScene, input, dpi, rw, rh, stats);
+        overlay.Draw(stats);
         if (screenshot is not null) Screenshot.Save(screenshot);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
@@ -127,7 +139,9 @@ public sealed class DesktopWindow : IDisposable
         if (closed) return;
         closed = true;
         if (scaled is RenderTexture2D s) Raylib.UnloadRenderTexture(s);
+        ui.Dispose();
         renderer.Dispose();
+        host.Services.Remove<IFontMetrics>();
         Raylib.CloseWindow();
     }
 }

@@ -4,6 +4,7 @@ using Vanter.Engine.Input;
 using Vanter.Engine.Logging;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.Storage;
+using Vanter.Engine.UI;
 
 namespace Vanter.Desktop;
 
@@ -108,6 +109,8 @@ public static class Program
         screen.Width = o.Width;
         screen.Height = o.Height;
         InputSystem input = InputSystem.Install(host);
+        // Headless runs too: a scripted run can click through a menu.
+        UiSystem.Install(host);
         if (script is not null) input.AddDevice(new ScriptedInputDevice(script));
         using StreamWriter? record = o.Record is string r ? OpenRecord(r, stderr) : null;
         if (o.Record is not null && record is null) return ExitBadArguments;

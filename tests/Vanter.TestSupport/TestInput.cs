@@ -14,8 +14,10 @@ public sealed class TestInput : IInputDevice
     public readonly bool[] MouseButtons = new bool[3];
     public Vector2 MouseDelta;
 
-    /// <summary>Where the mouse is, pixels from the bottom-left; null reports none.</summary>
+    /// <summary>Where the mouse is, pixels from the bottom-left; null reports none. Moving it also reports the movement.</summary>
     public Vector2? MousePosition;
+
+    private Vector2? lastMouse;
 
     public TestInput Hold(string button)
     {
@@ -46,6 +48,7 @@ public sealed class TestInput : IInputDevice
         Array.Clear(MouseButtons);
         MouseDelta = Vector2.Zero;
         MousePosition = null;
+        lastMouse = null;
     }
 
     public void Sample(RawInput raw, float time)
@@ -62,6 +65,8 @@ public sealed class TestInput : IInputDevice
         {
             raw.MousePosition = p;
             raw.HasMousePosition = true;
+            if (lastMouse is Vector2 was) raw.MouseDelta += p - was;
+            lastMouse = p;
         }
     }
 }

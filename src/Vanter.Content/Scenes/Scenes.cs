@@ -15,6 +15,7 @@ public static class Scenes
     public const int City = 1;
     public const int Crawler = 2;
     public const int TestRoomIndex = 3;
+    public const int UiShowcase = 4;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
@@ -22,6 +23,7 @@ public static class Scenes
         new(City, "city", "the generated city for --seed, the hero on the start roof or at --spawn", s => CityLevel.Build(s)),
         new(Crawler, "crawler", "the surface-crawler prototype walking a room's floor, walls and ceiling", s => CrawlerScene.Build(s)),
         new(TestRoomIndex, "testroom", "walls, a ramp, a pole, a ledge and a crate round the hero and the follow camera", s => TestRoom.Build(s)),
+        new(UiShowcase, "ui", "every interface element and four tweens; arrows or the pad move the focus, Enter or A clicks", UiShowcaseScene.Build),
     ];
 
     /// <summary>Registers every scene with the host.</summary>

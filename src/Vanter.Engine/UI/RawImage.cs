@@ -32,5 +32,6 @@ public sealed class RawImage : UiGraphic
         q.Source = Texture is null ? UiQuadSource.Texture : UiQuadSource.RenderTexture;
         q.Target = Texture;
         q.TextureName = TextureName;
+        q.Wraps = true;
     }
 }

@@ -50,8 +50,10 @@ internal static class UiLayout
         rt.LayoutCanvas = canvas;
         rt.LayoutStamp = canvas.Stamp;
 
-        foreach (Component c in rt.Object.Components)
+        IReadOnlyList<Component> components = rt.Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.IsDestroyed || !c.Enabled) continue;
             if (c is UiGraphic gr) { gr.RectTransform = rt; canvas.graphics.Add(gr); }
             else if (c is Selectable s) { s.RectTransform = rt; canvas.selectables.Add(s); }

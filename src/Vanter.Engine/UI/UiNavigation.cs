@@ -78,7 +78,7 @@ internal sealed class UiNavigation
         {
             Canvas c = list[ci];
             if (c.FirstSelected is { IsInteractable: true } first) return first;
-            foreach (Selectable s in c.Selectables) if (s.IsInteractable) return s;
+            for (int i = 0; i < c.Selectables.Count; i++) if (c.Selectables[i].IsInteractable) return c.Selectables[i];
         }
         return null;
     }

@@ -25,5 +25,8 @@ public struct UiQuad
     public float PixelSize;
 
     public string? TextureName;
+
+    /// <summary>The texture coordinates may run past 0..1 (a scrolling strip): the texture repeats and is drawn on its own.</summary>
+    public bool Wraps;
     public RenderTexture? Target;
 }

@@ -16,6 +16,7 @@ public sealed class UiSystem : IHostSystem, IPointerBlocker
     private readonly InputSystem input;
     private readonly UiPointers pointers = new();
     private readonly UiNavigation navigation = new();
+    private Scene? dressed;
 
     private UiSystem(GameHost host, InputSystem input)
     {
@@ -40,11 +41,19 @@ public sealed class UiSystem : IHostSystem, IPointerBlocker
     public void BeginFrame()
     {
         if (Registry is not UiRegistry reg) return;
+        if (dressed != host.CurrentScene)
+        {
+            dressed = host.CurrentScene;
+            if (ShowOnScreenControls) OnScreenControlsView.AddTo(dressed!, input.OnScreen);
+        }
         ScreenInfo screen = ScreenInfo.Of(host);
         reg.Layout(screen.Width, screen.Height);
         pointers.Process(reg, input);
         navigation.Process(reg, input, host.Clock.UnscaledNow);
     }
+
+    /// <summary>Draw the touch controls through the interface in every scene (set before the scene loads).</summary>
+    public bool ShowOnScreenControls { get; set; } = true;
 
     public void EndFrame() { }
 

@@ -130,12 +130,12 @@ public sealed class FocusAndSliderTests
         s.Value = 4.2f;
         s.Value = 3.9f;
 
-        ui.Dev.Mouse = new Vector2(540f + 150f, 360f);
-        ui.Dev.Left = true;
+        ui.Dev.MousePosition = new Vector2(540f + 150f, 360f);
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
-        ui.Dev.Mouse = new Vector2(900f, 360f);
+        ui.Dev.MousePosition = new Vector2(900f, 360f);
         ui.Frame();
-        ui.Dev.Left = false;
+        ui.Dev.MouseButtons[0] = false;
         ui.Frame();
         ui.Press(KeyCode.LeftArrow);
         Assert.Equal(new[] { 4f, 8f, 10f, 9f }, seen);

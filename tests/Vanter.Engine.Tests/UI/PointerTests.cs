@@ -32,13 +32,13 @@ public sealed class PointerTests
         int clicks = 0;
         b.OnClick.AddListener(() => clicks++);
         ui.Frame();
-        ui.Dev.Mouse = new Vector2(640f, 360f);
-        ui.Dev.Left = true;
+        ui.Dev.MousePosition = new Vector2(640f, 360f);
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.Equal(SelectionState.Pressed, b.State);
-        ui.Dev.Mouse = new Vector2(100f, 100f);
+        ui.Dev.MousePosition = new Vector2(100f, 100f);
         ui.Frame();
-        ui.Dev.Left = false;
+        ui.Dev.MouseButtons[0] = false;
         ui.Frame();
         Assert.Equal(0, clicks);
     }
@@ -79,29 +79,29 @@ public sealed class PointerTests
         panel.Object.AddComponent<Image>();
         ui.Frame();
 
-        ui.Dev.Mouse = new Vector2(1180f, 360f);
-        ui.Dev.Left = true;
+        ui.Dev.MousePosition = new Vector2(1180f, 360f);
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.Equal(1, ui.Input.AllTouches.Count);
         Assert.Empty(ui.Input.Touches);
         Assert.True(ui.Input.MouseOverBlocker);
         // Dragging off the panel keeps the finger with the interface until it lifts.
-        ui.Dev.Mouse = new Vector2(900f, 300f);
+        ui.Dev.MousePosition = new Vector2(900f, 300f);
         ui.Frame();
         Assert.Empty(ui.Input.Touches);
-        ui.Dev.Left = false;
+        ui.Dev.MouseButtons[0] = false;
         ui.Frame();
 
-        ui.Dev.Left = true;
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.Single(ui.Input.Touches);
         Assert.False(ui.Input.MouseOverBlocker);
 
         panel.Object.GetComponent<Image>()!.RaycastTarget = false;
-        ui.Dev.Left = false;
+        ui.Dev.MouseButtons[0] = false;
         ui.Frame();
-        ui.Dev.Mouse = new Vector2(1180f, 360f);
-        ui.Dev.Left = true;
+        ui.Dev.MousePosition = new Vector2(1180f, 360f);
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.Single(ui.Input.Touches);
     }
@@ -109,21 +109,20 @@ public sealed class PointerTests
     [Fact]
     public void OnScreenButtonsUnderABlockingPanelStayUp()
     {
-        using var ui = new UiFixture();
-        ui.Input.OnScreen.Visible = true;
+        using var ui = new UiFixture(onScreenControls: true);
         ui.Frame();
         Vector2 jump = ui.Input.OnScreen.ButtonCenter("Jump");
-        ui.Dev.Mouse = jump;
-        ui.Dev.Left = true;
+        ui.Dev.MousePosition = jump;
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.True(ui.Input.Virtual.GetButton("Jump"));
-        ui.Dev.Left = false;
+        ui.Dev.MouseButtons[0] = false;
         ui.Frame();
 
         RectTransform panel = ui.Element("Menu", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
         panel.Object.AddComponent<Image>();
         ui.Frame();
-        ui.Dev.Left = true;
+        ui.Dev.MouseButtons[0] = true;
         ui.Frame();
         Assert.False(ui.Input.Virtual.GetButton("Jump"));
     }

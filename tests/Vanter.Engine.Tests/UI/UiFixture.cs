@@ -3,53 +3,36 @@ using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
+using Vanter.TestSupport;
 
 namespace Vanter.Engine.Tests.UI;
 
-/// <summary>A host with input and the interface installed, one scene with a 1280x720 canvas, and a settable device.</summary>
+/// <summary>The shared test game with the interface installed on its input, a screen of a given size and one canvas.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public sealed class Device : IInputDevice
-    {
-        public readonly HashSet<KeyCode> Keys = new();
-        public readonly HashSet<GamepadButton> Pad = new();
-        public bool Left;
-        public Vector2 Mouse;
-        private Vector2 last;
+    private readonly TestGame game;
 
-        public void Sample(RawInput raw, float time)
+    public UiFixture(int width = 1280, int height = 720, bool onScreenControls = false)
+    {
+        game = new TestGame(s => Canvas = s.CreateObject("Canvas").AddComponent<Canvas>(), withInput: true, setup: h =>
         {
-            foreach (KeyCode k in Keys) raw.Keys[(int)k] = true;
-            foreach (GamepadButton b in Pad) raw.GamepadButtons[(int)b] = true;
-            raw.GamepadConnected = Pad.Count > 0;
-            raw.MouseButtons[0] = Left;
-            raw.MousePosition = Mouse;
-            raw.MouseDelta += Mouse - last;
-            last = Mouse;
-        }
+            h.Services.Require<InputSystem>().SimulateTouchWithMouse = true;
+            h.Services.Require<InputSystem>().OnScreen.Visible = onScreenControls;
+            UiSystem.Install(h).ShowOnScreenControls = false;
+            ScreenInfo s = ScreenInfo.Of(h);
+            s.Width = width;
+            s.Height = height;
+        });
+        Dev.MousePosition = Vector2.Zero;
     }
 
-    public UiFixture(int width = 1280, int height = 720)
-    {
-        Host = new GameHost();
-        Input = InputSystem.Install(Host, Dev);
-        Input.OnScreen.Visible = false;
-        UiSystem.Install(Host);
-        ScreenInfo s = ScreenInfo.Of(Host);
-        s.Width = width;
-        s.Height = height;
-        Host.Scenes.Register(0, "ui", sc => Canvas = sc.CreateObject("Canvas").AddComponent<Canvas>());
-        Host.LoadScene(0);
-    }
-
-    public GameHost Host { get; }
-    public Device Dev { get; } = new();
-    public InputSystem Input { get; }
+    public TestInput Dev => game.Input;
+    public InputSystem Input => game.Host.Services.Require<InputSystem>();
     public Canvas Canvas { get; private set; } = null!;
-    public Scene Scene => Host.CurrentScene!;
+    public Scene Scene => game.Scene;
     public UiRegistry Registry => UiRegistry.Of(Scene);
 
-    public void Frame(int n = 1) { for (int i = 0; i < n; i++) Host.Step(1f / 60f); }
+    public void Frame(int n = 1) => game.Frames(n);
 
     /// <summary>An element under a parent (the canvas by default), pinned at an anchor with an offset and size.</summary>
     public RectTransform Element(string name, Vector2 anchor, Vector2 offset, Vector2 size, Component? parent = null)
@@ -68,10 +51,10 @@ internal sealed class UiFixture : IDisposable
     /// <summary>Clicks the mouse at a screen point over two frames (down, then up).</summary>
     public void Click(Vector2 at)
     {
-        Dev.Mouse = at;
-        Dev.Left = true;
+        Dev.MousePosition = at;
+        Dev.MouseButtons[0] = true;
         Frame();
-        Dev.Left = false;
+        Dev.MouseButtons[0] = false;
         Frame();
     }
 
@@ -83,5 +66,5 @@ internal sealed class UiFixture : IDisposable
         Frame();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }
