@@ -82,6 +82,9 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(30, last.RootElement.GetProperty("frame").GetInt32());
         Assert.Equal(0.6, last.RootElement.GetProperty("time").GetDouble(), 4);
         Assert.Equal(3, last.RootElement.GetProperty("camera").GetArrayLength());
+        // No enemy near the start roof: the target is null, not a name.
+        Assert.Equal(JsonValueKind.Null, last.RootElement.GetProperty("target").ValueKind);
+        Assert.Equal(0, last.RootElement.GetProperty("hits").GetInt32());
     }
 
     [Fact]

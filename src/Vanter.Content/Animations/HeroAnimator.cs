@@ -25,14 +25,24 @@ public static class HeroAnimator
     /// <summary>The empty idle states: nothing keyed, so the layers below show through.</summary>
     public const string AirIdle = HeroAnimation.Air.Idle, SwingEndIdle = HeroAnimation.SwingEnd.Idle, FightIdle = HeroAnimation.Fight.Idle;
 
-    /// <summary>The attack states with the limb each arms and the reaction it causes.</summary>
+    /// <summary>
+    /// The attack states with the limb each arms and the reaction it causes: the combo (jab, cross, roundhouse, the spinning
+    /// finisher) and the flying kick at a target a few metres off.
+    /// </summary>
     public static readonly IReadOnlyList<HeroAttack> Attacks =
     [
-        new(HeroAnimation.Fight.PunchJab, 1, "Hit_Head"),
-        new(HeroAnimation.Fight.PunchCross, 0, "Hit_Head"),
-        new(HeroAnimation.Fight.KickRound, 2, "Hit_Body"),
-        new(HeroAnimation.Fight.KickMidrange, 3, "Hit_Fly"),
+        new(HeroAnimation.Fight.PunchJab, 1, HeroAnimation.Enemy.HitHead),
+        new(HeroAnimation.Fight.PunchCross, 0, HeroAnimation.Enemy.HitFace),
+        new(HeroAnimation.Fight.KickRound, 2, HeroAnimation.Enemy.HitSide),
+        new(HeroAnimation.Fight.KickSpin, 3, HeroAnimation.Enemy.HitFly),
+        new(HeroAnimation.Fight.KickMidrange, 3, HeroAnimation.Enemy.HitBody),
     ];
+
+    /// <summary>Where each attack's combo press leads: jab, cross, roundhouse, finisher, back to the jab; the flying kick into the cross.</summary>
+    private static readonly int[] ComboNext = [1, 2, 3, 0, 1];
+
+    /// <summary>How far each attack plays before a queued press moves on: just past its strike, so every strike lands.</summary>
+    private static readonly float[] ComboExit = [0.5f, 0.5f, 0.5f, 0.72f, 0.62f];
 
     /// <param name="attackHook">Builds the hook that arms a limb for an attack state (the game's combat behaviour); none when null.</param>
     public static AnimatorController Create(Func<HeroAttack, StateHook?>? attackHook = null)
@@ -196,19 +206,18 @@ public static class HeroAnimator
         layer.DefaultWeight = 0f; // the game eases it in
         var none = layer.AddState(FightIdle);
         layer.DefaultState = none;
-        AnimationClip[] clips = [SystemClips.Jab(), SystemClips.Cross(), SystemClips.RoundKick(), SystemClips.MidrangeKick()];
+        AnimationClip[] clips = [SystemClips.Jab(), SystemClips.Cross(), SystemClips.RoundKick(), SystemClips.SpinKick(), SystemClips.MidrangeKick()];
         var states = new AnimatorState[clips.Length];
         for (int i = 0; i < clips.Length; i++)
         {
             states[i] = layer.AddState(Attacks[i].State, clips[i]).WithTag(HeroAnimation.Tag.Attack).WithSpeed(1f, AttackStuck);
             if (attackHook?.Invoke(Attacks[i]) is StateHook hook) states[i].AddHook(hook);
         }
-        // Combo: jab, cross, roundhouse, back to the jab; a press is kept until the strike it follows has landed.
+        // A press is kept until the strike it follows has landed.
         none.AddTransition(states[0]).If(Attack).InSeconds(0.05f);
         for (int i = 0; i < states.Length; i++)
         {
-            int next = i == 2 ? 0 : i == 3 ? 1 : i + 1;
-            states[i].AddTransition(states[next]).If(Attack).AtExitTime(0.45f).InSeconds(0.06f);
+            states[i].AddTransition(states[ComboNext[i]]).If(Attack).AtExitTime(ComboExit[i]).InSeconds(0.06f);
             Then(states[i], none, 0.15f, 0.95f);
         }
         var spin = Mirrorable(layer, SystemClips.Spin(), MirrorFight);

@@ -12,16 +12,17 @@ public static class SystemClips
 
     private static Pose G() => GroundClips.Guard();
 
+    // Punches turn the body toward the punching side's opposite, so the striking shoulder drives forward onto the centre line.
     public static AnimationClip Jab() => Clip.Make(HeroAnimation.Fight.PunchJab, 0.45f, false,
-        (0f, G()), (0.2f, G().Chest(10f, -5f).Arm(Side.Left, 25f, 55f, 130f)),
-        (0.38f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 5f, 15f).Head(5f, 10f)),
-        (0.55f, G().Hips(y: -0.08f, heading: -5f).Chest(8f, -28f).Arm(Side.Left, 15f, 90f, 8f, 15f).Head(5f, 10f)),
+        (0f, G()), (0.2f, G().Chest(10f, 5f).Arm(Side.Left, 25f, 55f, 130f)),
+        (0.38f, G().Hips(y: -0.08f, heading: 8f).Chest(8f, 18f).Arm(Side.Left, 15f, 90f, 5f, 12f).Head(5f, -10f)),
+        (0.55f, G().Hips(y: -0.08f, heading: 8f).Chest(8f, 18f).Arm(Side.Left, 15f, 90f, 8f, 12f).Head(5f, -10f)),
         (1f, G()));
 
     public static AnimationClip Cross() => Clip.Make(HeroAnimation.Fight.PunchCross, 0.5f, false,
-        (0f, G()), (0.22f, G().Hips(y: -0.09f, heading: 28f).Chest(10f, -25f).Arm(Side.Right, 25f, 40f, 135f)),
-        (0.4f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 5f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
-        (0.58f, G().Hips(y: -0.08f, heading: -20f).Chest(10f, 25f).Arm(Side.Right, 18f, 92f, 8f, -20f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (0f, G()), (0.22f, G().Hips(y: -0.09f, heading: 28f).Chest(10f, 10f).Arm(Side.Right, 25f, 40f, 135f)),
+        (0.4f, G().Hips(y: -0.08f, heading: -10f).Chest(10f, -15f).Arm(Side.Right, 15f, 90f, 5f, -10f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
+        (0.58f, G().Hips(y: -0.08f, heading: -10f).Chest(10f, -15f).Arm(Side.Right, 15f, 90f, 8f, -10f).Leg(Side.Right, -20f, 15f, 30f, 10f)),
         (1f, G()));
 
     /// <summary>Roundhouse with the right leg: chamber, snap the knee out on contact, re-chamber, land.</summary>
@@ -40,6 +41,20 @@ public static class SystemClips
         (0.62f, G().Hips(y: 0.15f).Torso(-15f).Leg(Side.Left, 90f, 5f, 10f).Leg(Side.Right, 10f, 90f, 30f).Arms(70f, 10f, 40f)),
         (0.85f, G().Hips(y: -0.18f).Torso(20f).Legs(55f, 75f)),
         (1f, G()));
+
+    /// <summary>
+    /// The combo's finisher: a spinning hook kick with the left leg. A dip, a full turn on the right foot with the left knee
+    /// chambered, the leg snapping out at hip height as the turn comes round to the target, held, then back to the guard.
+    /// </summary>
+    public static AnimationClip SpinKick() => Clip.Make(HeroAnimation.Fight.KickSpin, 0.75f, false,
+        (0f, G()),
+        (0.15f, G().Hips(y: -0.1f, heading: 20f).Torso(10f, 15f).Leg(Side.Left, 20f, 40f, 10f)),
+        (0.3f, G().Hips(y: -0.03f, heading: 140f, roll: -8f).Torso(5f, 10f, 10f).Leg(Side.Left, 60f, 100f, 20f, 20f).Leg(Side.Right, 10f, 20f)),
+        (0.45f, G().Hips(y: -0.02f, heading: 265f, roll: -15f).Torso(0f, 0f, 20f).Leg(Side.Left, 80f, 60f, 20f, 30f).Leg(Side.Right, 10f, 15f).Arms(50f, 20f, 60f)),
+        (0.55f, G().Hips(y: -0.02f, heading: 385f, roll: -20f).Torso(0f, -10f, 25f).Leg(Side.Left, 88f, 5f, 15f, 25f).Leg(Side.Right, 10f, 15f).Arms(50f, 20f, 60f)),
+        (0.7f, G().Hips(y: -0.03f, heading: 390f, roll: -18f).Torso(0f, -10f, 25f).Leg(Side.Left, 86f, 8f, 15f, 25f).Leg(Side.Right, 10f, 18f).Arms(50f, 20f, 60f)),
+        (0.85f, G().Hips(y: -0.08f, heading: 380f).Torso(8f).Leg(Side.Left, 40f, 70f, 10f)),
+        (1f, G().Body(0f, 378f)));
 
     /// <summary>Spin-throw: the web arm whirls the object around overhead for a turn and a half, then hurls it.</summary>
     public static AnimationClip Spin()

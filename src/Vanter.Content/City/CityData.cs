@@ -37,11 +37,20 @@ public sealed class CityData
     /// </summary>
     public List<Vector3[]> TrafficLoops { get; } = new();
 
+    /// <summary>
+    /// The getaway car's loop, same convention: round the blocks at the city's middle on the streets' second lanes,
+    /// which no traffic loop uses (those keep to the lanes by the kerb and never cross a junction).
+    /// </summary>
+    public Vector3[] ChaseLoop { get; set; } = [];
+
     /// <summary>Closed loops along sidewalk centres (and the park path) for pedestrians and crowds; same convention.</summary>
     public List<Vector3[]> PedestrianLoops { get; } = new();
 
     public List<PerchSpot> Perches { get; } = new();
     public List<MissionTarget> Targets { get; } = new();
+
+    /// <summary>Groups of street enemies on sidewalks, in the park and on a few roofs.</summary>
+    public List<EnemyGroup> EnemyGroups { get; } = new();
     public CityStart Start { get; set; }
 
     /// <summary>The parts of one building.</summary>

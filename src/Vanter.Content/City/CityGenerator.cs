@@ -12,6 +12,8 @@ public static class CityGenerator
     /// <summary>The city the game ships with when no seed is given.</summary>
     public const ulong DefaultSeed = 1701;
 
+    private const ulong EnemySalt = 0x5448554753UL;
+
     public static CityData Generate(ulong seed = DefaultSeed)
     {
         var rng = new SeededRandom(seed);
@@ -30,6 +32,8 @@ public static class CityGenerator
         StepMaker.Place(city);
         CityRoutes.Build(city);
         CityPlaces.ChooseTargets(city, rng);
+        // Their own stream: adding or moving enemies never reshapes the rest of the city.
+        EnemyPlacer.Place(city, new SeededRandom(seed ^ EnemySalt));
         return city;
     }
 }

@@ -48,10 +48,23 @@ public static class CityJsonReader
             c.Props.Add(new StreetProp(E<StreetPropKind>(p, "kind"), V(p.GetProperty("base")), F(p, "height"), F(p, "radius"), F(p, "heading")));
         Loops(r, "trafficLoops", c.TrafficLoops);
         Loops(r, "pedestrianLoops", c.PedestrianLoops);
+        // The getaway car's loop; a file written before it existed has none.
+        if (r.TryGetProperty("chaseLoops", out _))
+        {
+            var chase = new List<Vector3[]>();
+            Loops(r, "chaseLoops", chase);
+            c.ChaseLoop = chase.Count > 0 ? chase[0] : [];
+        }
         foreach (JsonElement p in Items(r, "perches"))
             c.Perches.Add(new PerchSpot(B(p, "single"), V(p.GetProperty("point")), V(p.GetProperty("point2")), E<PerchKind>(p, "kind"), I(p, "building")));
         foreach (JsonElement t in Items(r, "targets"))
             c.Targets.Add(new MissionTarget(t.GetProperty("name").GetString()!, V(t.GetProperty("position")), B(t, "onRoof"), I(t, "building")));
+        foreach (JsonElement g in Items(r, "enemyGroups"))
+        {
+            JsonElement[] members = Items(g, "members").ToArray();
+            c.EnemyGroups.Add(new EnemyGroup(I(g, "index"), E<EnemyPlace>(g, "place"), V(g.GetProperty("center")),
+                Array.ConvertAll(members, m => V(m.GetProperty("position"))), Array.ConvertAll(members, m => F(m, "heading")), I(g, "building")));
+        }
         return c;
     }
 

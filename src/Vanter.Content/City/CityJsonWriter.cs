@@ -57,6 +57,7 @@ public static class CityJsonWriter
         w.WriteEndObject();
         Loops(w, "trafficLoops", c.TrafficLoops);
         Loops(w, "pedestrianLoops", c.PedestrianLoops);
+        Loops(w, "chaseLoops", [c.ChaseLoop]);
         Array(w, "perches", c.Perches, (w, p) =>
         {
             w.WriteBoolean("single", p.Single); V(w, "point", p.Point); V(w, "point2", p.Point2); w.WriteString("kind", p.Kind.ToString());
@@ -65,6 +66,18 @@ public static class CityJsonWriter
         Array(w, "targets", c.Targets, (w, t) =>
         {
             w.WriteString("name", t.Name); V(w, "position", t.Position); w.WriteBoolean("onRoof", t.OnRoof); w.WriteNumber("building", t.Building);
+        });
+        Array(w, "enemyGroups", c.EnemyGroups, (w, g) =>
+        {
+            w.WriteNumber("index", g.Index); w.WriteString("place", g.Place.ToString()); V(w, "center", g.Center); w.WriteNumber("building", g.Building);
+            w.WriteStartArray("members");
+            for (int i = 0; i < g.Members.Length; i++)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", g.MemberName(i)); V(w, "position", g.Members[i]); w.WriteNumber("heading", g.Headings[i]);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
         });
         w.WriteEndObject();
     }

@@ -15,6 +15,7 @@ internal static class CityRoutes
         CityRect grid = GridRect(city);
         float ring = city.Streets[0].Width;
         city.TrafficLoops.Add(grid.Inset(-(ring - half)).Loop(0f, reverse: true));
+        city.ChaseLoop = ChaseRect(city).Inset(-(half + CityGrid.LaneWidth)).Loop(0f, reverse: true);
 
         foreach (CityBlock block in city.Blocks)
         {
@@ -28,6 +29,18 @@ internal static class CityRoutes
             if (block.Kind == CityBlockKind.Park)
                 city.PedestrianLoops.Add(block.Inner.Inset(StreetFurnisher.ParkRingInset).Loop(CityData.SidewalkHeight, reverse: true));
         }
+    }
+
+    /// <summary>The two-by-two blocks whose corner is nearest the middle of the grid.</summary>
+    private static CityRect ChaseRect(CityData city)
+    {
+        Vector2 mid = GridRect(city).Center;
+        CityBlock[] near = city.Blocks.Where(b => b.Kind != CityBlockKind.Promenade)
+            .OrderBy(b => Vector2.DistanceSquared(b.Rect.Center, mid)).Take(4).ToArray();
+        CityRect r = near[0].Rect;
+        foreach (CityBlock b in near)
+            r = new CityRect(MathF.Min(r.MinX, b.Rect.MinX), MathF.Min(r.MinZ, b.Rect.MinZ), MathF.Max(r.MaxX, b.Rect.MaxX), MathF.Max(r.MaxZ, b.Rect.MaxZ));
+        return r;
     }
 
     /// <summary>The rectangle the building and park blocks cover, without the ring street.</summary>

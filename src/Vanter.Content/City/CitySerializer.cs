@@ -36,10 +36,17 @@ public static class CitySerializer
             V(w, c.Water.Max);
             Loops(w, c.TrafficLoops);
             Loops(w, c.PedestrianLoops);
+            Loops(w, [c.ChaseLoop]);
             w.Write(c.Perches.Count);
             foreach (PerchSpot p in c.Perches) { w.Write(p.Single); V(w, p.Point); V(w, p.Point2); w.Write((int)p.Kind); w.Write(p.Building); }
             w.Write(c.Targets.Count);
             foreach (MissionTarget t in c.Targets) { w.Write(t.Name); V(w, t.Position); w.Write(t.OnRoof); w.Write(t.Building); }
+            w.Write(c.EnemyGroups.Count);
+            foreach (EnemyGroup g in c.EnemyGroups)
+            {
+                w.Write((int)g.Place); V(w, g.Center); w.Write(g.Building); w.Write(g.Members.Length);
+                for (int i = 0; i < g.Members.Length; i++) { V(w, g.Members[i]); w.Write(g.Headings[i]); }
+            }
             V(w, c.Start.Position);
             w.Write(c.Start.Heading);
             w.Write(c.Start.Part);

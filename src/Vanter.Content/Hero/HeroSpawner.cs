@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vanter.Content.Animations;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
 using Vanter.Content.Rig;
 using Vanter.Content.Scenes;
 using Vanter.Engine.Animation;
@@ -20,7 +22,14 @@ public static class HeroSpawner
     /// <summary>Designer values of the hero, tuned for a third-person view of a 1.8 m hero in this city.</summary>
     public static Game.Vanter Values()
     {
-        var v = new Game.Vanter { speeds = 3.5f, RunSpeeds = 9f, jumpHeight = 12f };
+        var v = new Game.Vanter
+        {
+            speeds = 3.5f,
+            RunSpeeds = 9f,
+            jumpHeight = 12f,
+            // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+            carAndVanterCheck = 1 << CityLayers.City,
+        };
         Crawl.CrawlTuning.Apply(v.crawl);
         return v;
     }
@@ -44,7 +53,7 @@ public static class HeroSpawner
     /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
     public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
     {
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation);
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook));
         SceneObject hero = rig.Root;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
@@ -53,6 +62,7 @@ public static class HeroSpawner
         Game.Vanter vanter = hero.AddComponent(Values());
         Swing.HeroWebs.Attach(vanter);
         hero.AddComponent<SpeedMeter>();
+        HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
         scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
@@ -79,6 +89,8 @@ public static class HeroSpawner
         t.Add("isQuickZip", () => v.isQuickZip);
         t.Add("isZipPoint", () => v.isZipPoint);
         t.Add("isFighting", () => v.isFighting);
+        t.Add("target", () => v.combat.currentTarget?.Object.Name);
+        t.Add("hits", () => v.combat.HitCount);
         Animator? anim = v.Object.GetComponent<Animator>();
         if (anim is null) return;
         // The controller binds when the hero wakes, after this: trace every layer the hero addresses.

@@ -25,30 +25,8 @@ public static class HeroRig
         SuitLook? look = null, AnimatorController? controller = null, float height = 1.8f)
     {
         SkeletonDefinition skeleton = SkeletonDefinition.Humanoid(height);
-        SceneObject root = scene.CreateObject(RootName, position, rotation);
-        root.Layer = layer;
-
-        // The bones exist before the animator wakes, so a scene under construction can already reach the hands.
-        var bones = new Placement[HumanBones.Count];
-        for (int b = 0; b < HumanBones.Count; b++)
-        {
-            int parent = HumanBones.Parent(b);
-            SceneObject bone = scene.CreateObject(((HumanBone)b).ToString(), parent < 0 ? root.Placement : bones[parent]);
-            bone.Layer = layer;
-            BonePose rest = skeleton.Rest((HumanBone)b);
-            bone.Placement.SetLocalPositionAndRotation(rest.Position, rest.Rotation);
-            bones[b] = bone.Placement;
-        }
-
-        var material = new Material("HeroSuit", Color.White);
-        float scale = height / 1.8f;
-        foreach ((HumanBone bone, Mesh mesh) in Mannequin.Build(look ?? SuitLook.Classic()))
-        {
-            SceneObject part = scene.CreateObject(SuitPrefix + bone, bones[(int)bone]);
-            part.Layer = layer;
-            part.Placement.LocalScale = new Vector3(scale);
-            part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-        }
+        Placement[] bones = HumanoidRig.Build(scene, RootName, layer, position, rotation, skeleton, out SceneObject root);
+        HumanoidRig.Dress(scene, bones, layer, Mannequin.Build(look ?? SuitLook.Classic()), new Material("HeroSuit", Color.White), SuitPrefix, height);
 
         Animator animator = root.AddComponent(new Animator { Skeleton = skeleton, Controller = controller ?? HeroAnimator.Create() });
         return new HeroRigResult(root, animator, bones[(int)HumanBone.Hips], bones[(int)HumanBone.LeftHand], bones[(int)HumanBone.RightHand]);

@@ -15,31 +15,25 @@ public static class Mannequin
     /// <summary>The meshes by bone; bones without a shape (the shoulders and toes) are left out.</summary>
     public static Dictionary<HumanBone, Mesh> Build(SuitLook look)
     {
-        var parts = new Dictionary<HumanBone, Mesh>();
-        void Add(HumanBone bone, Action<MeshBuilder> shape)
-        {
-            var b = new MeshBuilder();
-            shape(b);
-            parts[bone] = b.Build("Suit_" + bone);
-        }
+        var parts = new BoneMeshes("Suit_");
 
         Color red = look.Primary, blue = look.Secondary;
         Paint webbed(Vector3 centre) => (in Surface s) => Web(red, look.Lines, s.Position - centre);
         Paint plain(Color c) => (in Surface _) => c;
 
-        Add(HumanBone.Hips, b => Ellipsoid(b, new Vector3(0f, -0.03f, 0f), new Vector3(0.165f, 0.11f, 0.11f), Quaternion.Identity,
+        parts.Add(HumanBone.Hips, b => Ellipsoid(b, new Vector3(0f, -0.03f, 0f), new Vector3(0.165f, 0.11f, 0.11f), Quaternion.Identity,
             (in Surface s) => s.Position.Y > 0.045f ? Color.Lerp(blue, look.Lines, 0.35f) : blue));
-        Add(HumanBone.Spine, b => Ellipsoid(b, new Vector3(0f, 0.09f, 0f), new Vector3(0.145f, 0.125f, 0.1f), Quaternion.Identity,
+        parts.Add(HumanBone.Spine, b => Ellipsoid(b, new Vector3(0f, 0.09f, 0f), new Vector3(0.145f, 0.125f, 0.1f), Quaternion.Identity,
             (in Surface s) => FrontPanel(s, 0.055f + 0.25f * Math.Max(0f, s.Position.Y - 0.05f)) ? Web(red, look.Lines, s.Position - new Vector3(0f, 0.3f, 0.1f)) : blue));
-        Add(HumanBone.Chest, b =>
+        parts.Add(HumanBone.Chest, b =>
         {
             Ellipsoid(b, new Vector3(0f, 0.12f, 0f), new Vector3(0.19f, 0.17f, 0.12f), Quaternion.Identity,
                 (in Surface s) => FrontPanel(s, 0.08f + 0.45f * Math.Max(0f, s.Position.Y - 0.06f)) || s.Position.Y > 0.2f
                     ? Web(red, look.Lines, s.Position - new Vector3(0f, 0.13f, 0.12f)) : blue);
             Emblem(b, new Vector3(0f, 0.135f, 0.117f), look.Emblem);
         });
-        Add(HumanBone.Neck, b => Capsule(b, Vector3.Zero, new Vector3(0f, 0.1f, 0.005f), 0.05f, 0.048f, webbed(new Vector3(0f, 0.2f, 0.1f))));
-        Add(HumanBone.Head, b =>
+        parts.Add(HumanBone.Neck, b => Capsule(b, Vector3.Zero, new Vector3(0f, 0.1f, 0.005f), 0.05f, 0.048f, webbed(new Vector3(0f, 0.2f, 0.1f))));
+        parts.Add(HumanBone.Head, b =>
         {
             var centre = new Vector3(0f, 0.1f, 0.01f);
             Ellipsoid(b, centre, new Vector3(0.095f, 0.125f, 0.11f), Quaternion.Identity, webbed(new Vector3(0f, 0.085f, 0.12f)));
@@ -55,24 +49,24 @@ public static class Mannequin
         {
             bool left = side < 0f;
             HumanBone upperArm = left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm;
-            Add(upperArm, b =>
+            parts.Add(upperArm, b =>
             {
                 Ellipsoid(b, new Vector3(0.01f * side, 0f, 0f), new Vector3(0.066f, 0.062f, 0.062f), Quaternion.Identity, webbed(new Vector3(0.05f * side, 0.08f, 0f)));
                 Capsule(b, new Vector3(0.02f * side, 0f, 0f), new Vector3(0.28f * side, 0f, 0f), 0.052f, 0.044f,
                     (in Surface s) => s.Normal.Y > 0.55f ? Web(red, look.Lines, s.Position) : blue);
             });
-            Add(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, b => Capsule(b, Vector3.Zero, new Vector3(0.25f * side, 0f, 0f), 0.043f, 0.034f,
+            parts.Add(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, b => Capsule(b, Vector3.Zero, new Vector3(0.25f * side, 0f, 0f), 0.043f, 0.034f,
                 (in Surface s) => MathF.Abs(s.Position.X) > 0.13f ? Web(red, look.Lines, s.Position) : blue));
-            Add(left ? HumanBone.LeftHand : HumanBone.RightHand, b =>
+            parts.Add(left ? HumanBone.LeftHand : HumanBone.RightHand, b =>
             {
                 Ellipsoid(b, new Vector3(0.075f * side, 0f, 0f), new Vector3(0.08f, 0.028f, 0.045f), Quaternion.Identity, webbed(Vector3.Zero), 12, 8);
                 Capsule(b, new Vector3(0.02f * side, 0f, 0.035f), new Vector3(0.065f * side, -0.005f, 0.062f), 0.015f, 0.013f, plain(red), 10, 4);
             });
-            Add(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, b => Capsule(b, new Vector3(0f, -0.02f, 0f), new Vector3(0f, -0.4f, 0f), 0.08f, 0.058f,
+            parts.Add(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, b => Capsule(b, new Vector3(0f, -0.02f, 0f), new Vector3(0f, -0.4f, 0f), 0.08f, 0.058f,
                 (in Surface s) => s.Normal.X * side > 0.9f ? red : blue));
-            Add(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, b => Capsule(b, Vector3.Zero, new Vector3(0f, -0.42f, 0f), 0.056f, 0.04f,
+            parts.Add(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, b => Capsule(b, Vector3.Zero, new Vector3(0f, -0.42f, 0f), 0.056f, 0.04f,
                 (in Surface s) => s.Position.Y < -0.2f ? Web(red, look.Lines, s.Position) : blue));
-            Add(left ? HumanBone.LeftFoot : HumanBone.RightFoot, b =>
+            parts.Add(left ? HumanBone.LeftFoot : HumanBone.RightFoot, b =>
                 Ellipsoid(b, new Vector3(0f, -0.035f, 0.05f), new Vector3(0.048f, 0.036f, 0.12f), Quaternion.Identity, webbed(new Vector3(0f, 0f, 0.2f)), 12, 8));
         }
         return parts;

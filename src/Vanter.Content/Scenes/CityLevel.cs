@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vanter.Content.Cameras;
+using Vanter.Content.Chase;
 using Vanter.Content.City;
+using Vanter.Content.Combat;
 using Vanter.Content.Hero;
+using Vanter.Content.Traffic;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -16,18 +19,22 @@ public static class CityLevel
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
+        TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
+        EnemySpawner.Spawn(scene, data);
+        SpinBarrel.Place(scene, data, hero);
+        Game.CarChasing chase = GetawayCar.Build(scene, data);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
-        return new Built(data, hero, rig.Camera.Object);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

@@ -16,6 +16,8 @@ public static class Scenes
     public const int Crawler = 2;
     public const int TestRoomIndex = 3;
     public const int UiShowcase = 4;
+    public const int WaypointStress = 5;
+    public const int CarChaseRig = 6;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
@@ -24,6 +26,8 @@ public static class Scenes
         new(Crawler, "crawler", "the surface-crawler prototype walking a room's floor, walls and ceiling", s => CrawlerScene.Build(s)),
         new(TestRoomIndex, "testroom", "walls, a ramp, a pole, a ledge and a crate round the hero and the follow camera", s => TestRoom.Build(s)),
         new(UiShowcase, "ui", "every interface element and four tweens; arrows or the pad move the focus, Enter or A clicks", UiShowcaseScene.Build),
+        new(WaypointStress, "waypoints", "the follower stress test: thousands of blocks round one loop, the move's time shown; T switches parallel and serial", s => WaypointStressScene.Build(s)),
+        new(CarChaseRig, "carchaserig", "the car-chase rehearsal rig: the hero on a parked getaway car hops with A and D in slow motion", s => CarChaseRigScene.Build(s)),
     ];
 
     /// <summary>Registers every scene with the host.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EColor = Vanter.Engine.Maths.Color;
 using EMesh = Vanter.Engine.Rendering.Mesh;
@@ -15,6 +16,16 @@ internal static class GpuMesh
         var idx = new ushort[m.Indices.Length];
         for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)m.Indices[i];
         return Upload(m.Positions, m.Normals, m.Colors, m.Uvs, idx);
+    }
+
+    /// <summary>Writes a dynamic mesh's positions and normals into its GPU buffers, allocating nothing.</summary>
+    public static void Refresh(Mesh gpu, EMesh m)
+    {
+        Span<float> vs = gpu.VerticesAs<float>(), ns = gpu.NormalsAs<float>();
+        MemoryMarshal.Cast<Vector3, float>(m.Positions.AsSpan()).CopyTo(vs);
+        MemoryMarshal.Cast<Vector3, float>(m.Normals.AsSpan()).CopyTo(ns);
+        Raylib.UpdateMeshBuffer(gpu, 0, (ReadOnlySpan<float>)vs, 0);
+        Raylib.UpdateMeshBuffer(gpu, 2, (ReadOnlySpan<float>)ns, 0);
     }
 
     public static Mesh Upload(Vector3[] p, Vector3[] n, EColor[] c, Vector2[] uv, ushort[] indices)

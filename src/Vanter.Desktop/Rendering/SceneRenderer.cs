@@ -127,11 +127,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             MeshRenderer r = dynamics[i];
             if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            // Like static detail, a mover with a draw distance casts only within a share of it.
+            if (!float.IsPositiveInfinity(r.MaxDrawDistance) && BeyondShadowReach(r, m, eye)) continue;
             if (!begun) { shadows.BeginDynamic(); begun = true; }
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
         if (begun) shadows.End(width, height);
         shadowsDrawn = true;
+    }
+
+    private static bool BeyondShadowReach(MeshRenderer r, EMesh m, Vector3 eye)
+    {
+        Vector3 centre = Vector3.Transform(m.Bounds.Center, r.Placement.LocalToWorld);
+        return Vector3.Distance(centre, eye) - m.Bounds.Extents.Length() > r.MaxDrawDistance * ShadowDetailShare;
     }
 
     private void BindShadows(GpuShader s)
@@ -363,6 +371,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool TryGpu(EMesh m, out Mesh gpu)
     {
         if (meshes.TryGetValue(m, out var e) && e.Revision == m.Revision) { gpu = e.Gpu; return true; }
+        if (m.Dynamic && meshes.ContainsKey(m) && e.Gpu.VertexCount == m.VertexCount)
+        {
+            gpu = e.Gpu;
+            GpuMesh.Refresh(gpu, m);
+            meshes[m] = (gpu, m.Revision);
+            return true;
+        }
         if (!GpuMesh.Fits(m)) { gpu = default; return false; }
         if (meshes.ContainsKey(m)) Raylib.UnloadMesh(e.Gpu);
         gpu = GpuMesh.Upload(m);

@@ -105,6 +105,18 @@ public sealed class Placement
         Touch();
     }
 
+    /// <summary>
+    /// The local write a worker-thread job makes on a placement it alone owns: like <see cref="SetLocalPositionAndRotation"/>
+    /// but leaves the scene's shared change count to <see cref="Jobs.PlacementJob"/>, which bumps it once per run, so
+    /// parallel writers do not fight over one counter.
+    /// </summary>
+    public void WriteFromJob(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        Revision++;
+    }
+
     /// <summary>Local point to world point.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {

@@ -12,7 +12,7 @@ public sealed class TraceFields
 
     public void Add(string name, Func<double> value) => fields.Add(new TraceField(name, value, null, null, null));
     public void Add(string name, Func<Vector3> value) => fields.Add(new TraceField(name, null, value, null, null));
-    public void Add(string name, Func<string> value) => fields.Add(new TraceField(name, null, null, value, null));
+    public void Add(string name, Func<string?> value) => fields.Add(new TraceField(name, null, null, value, null));
     public void Add(string name, Func<bool> value) => fields.Add(new TraceField(name, null, null, null, value));
 
     public int Count => fields.Count;
@@ -28,4 +28,4 @@ public sealed class TraceFields
 }
 
 /// <summary>One traced value: exactly one of the readers is set.</summary>
-public readonly record struct TraceField(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string>? Text, Func<bool>? Flag);
+public readonly record struct TraceField(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string?>? Text, Func<bool>? Flag);

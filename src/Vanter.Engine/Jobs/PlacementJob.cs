@@ -18,5 +18,10 @@ public sealed class PlacementJob(Placement[] placements, IJobParallelForPlacemen
 
     public void Execute(int index) => job.Execute(index, Placements[index]);
 
-    public JobHandle Schedule(JobRunner runner, int batchSize) => runner.Schedule(this, Placements.Length, batchSize);
+    /// <summary>Schedules the run and marks the scene's placements changed once, for writes made with <see cref="Placement.WriteFromJob"/>.</summary>
+    public JobHandle Schedule(JobRunner runner, int batchSize)
+    {
+        if (Placements.Length > 0) Placements[0].Object.Scene.PlacementChanges++;
+        return runner.Schedule(this, Placements.Length, batchSize);
+    }
 }

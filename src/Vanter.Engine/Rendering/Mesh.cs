@@ -34,6 +34,12 @@ public sealed class Mesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// Set for geometry rewritten every frame (batched moving objects): the renderer then updates positions and normals
+    /// in place instead of uploading the mesh anew. The vertex and index counts must not change.
+    /// </summary>
+    public bool Dynamic { get; set; }
+
     /// <summary>Bumped when the arrays are edited in place, so the renderer re-uploads.</summary>
     public int Revision { get; private set; }
 

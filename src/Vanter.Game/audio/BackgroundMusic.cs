@@ -9,6 +9,9 @@ public sealed class BackgroundMusic : Component
 
     public bool isPlaying() => playing;
 
-    /// <summary>Starts or stops the music of the given type (0 is the exploring theme).</summary>
-    public void PlayBackgroundMusic(bool _play, int type) => playing = _play;
+    /// <summary>Starts or stops the music of the given type (0 is the exploring theme, 1 the fight theme).</summary>
+    public void PlayBackgroundMusic(bool _play, int type)
+    {
+        if (type == 0) playing = _play;
+    }
 }

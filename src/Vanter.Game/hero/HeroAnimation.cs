@@ -128,17 +128,19 @@ public static class HeroAnimation
         public const string Crawl = "Crawl";
     }
 
-    /// <summary>Layer 5: the combo strikes.</summary>
+    /// <summary>Layer 5: the combo strikes (tagged "Attack"), the flying kick and the spin-throw.</summary>
     public static class Fight
     {
         public const int Index = 5;
         public const string Layer = "Fight";
-        public const string Idle = "None";
+        public const string Idle = "None"; public static readonly int IdleHash = H(Idle);
         public const string PunchJab = "Punch_Jab";
         public const string PunchCross = "Punch_Cross";
         public const string KickRound = "Kick_Round";
-        public const string KickMidrange = "Kick_Midrange";
-        public const string Spin = "Spin";
+        /// <summary>The combo's finisher.</summary>
+        public const string KickSpin = "Kick_Spin";
+        public const string KickMidrange = "Kick_Midrange"; public static readonly int KickMidrangeHash = H(KickMidrange);
+        public const string Spin = "Spin"; public static readonly int SpinHash = H(Spin);
     }
 
     /// <summary>Layer 6: riding the getaway car.</summary>
@@ -147,13 +149,20 @@ public static class HeroAnimation
         public const int Index = 6;
         public const string Layer = "CarChase";
         public const string Ride = "Car_Ride";
-        public const string ToCar = "ToCar";
-        public const string CarLand = "CarLand";
-        public const string LeftCenter = "CarL_Center";
-        public const string RightCenter = "CarR_Center";
+        public const string ToCar = "ToCar"; public static readonly int ToCarHash = H(ToCar);
+        public const string CarLand = "CarLand"; public static readonly int CarLandHash = H(CarLand);
+        public const string LeftCenter = "CarL_Center"; public static readonly int LeftCenterHash = H(LeftCenter);
+        public const string RightCenter = "CarR_Center"; public static readonly int RightCenterHash = H(RightCenter);
         public const string LeftMove = "CarL_Move";
         public const string RightMove = "CarR_Move";
-        public const string Final = "Car_Final";
+        public const string Final = "Car_Final"; public static readonly int FinalHash = H(Final);
+    }
+
+    /// <summary>The car-chase rehearsal rig's own one-layer controller: a riding idle, the car-chase hops and "Web" for its takedown.</summary>
+    public static class CarChaseRig
+    {
+        public const string Idle = "CarZ_Idle";
+        public const string Web = "Web";
     }
 
     /// <summary>Layer 7: zips to perches, the perch and the crouch.</summary>
@@ -184,6 +193,29 @@ public static class HeroAnimation
         public const int Index = 9;
         public const string Layer = "Additive";
         public const string FallPose = "Fall_Pose";
+    }
+
+    /// <summary>
+    /// A street enemy's controller: the reactions the hero's attacks name (each played on a hit), the stagger the heavy ones
+    /// end in, and the hit-stop multiplier of their playback.
+    /// </summary>
+    public static class Enemy
+    {
+        public const string Layer = "Base";
+        public const string AttackSpeed = "AttackSpeed"; public static readonly int AttackSpeedHash = H(AttackSpeed);
+        public const string Idle = "Idle";
+        public const string Stagger = "Stagger";
+        /// <summary>The jab's reaction: the head snaps back.</summary>
+        public const string HitHead = "Hit_Head";
+        /// <summary>The cross's: the face whips round.</summary>
+        public const string HitFace = "Hit_Face";
+        /// <summary>The roundhouse's: bent over the ribs.</summary>
+        public const string HitSide = "Hit_Side";
+        /// <summary>The flying kick's: doubled over.</summary>
+        public const string HitBody = "Hit_Body";
+        /// <summary>The finisher's: thrown back, into the stagger.</summary>
+        public const string HitFly = "Hit_Fly";
+        public static readonly string[] Reactions = [HitHead, HitFace, HitSide, HitBody, HitFly];
     }
 
     /// <summary>The follow camera's shake controller: a base layer and two additive ones.</summary>

@@ -31,6 +31,8 @@ public sealed partial class Vanter
         combat.Initiate();
 
         speedLines = Scene.FindFirst<SpeedLines>();
+        chasing ??= Scene.FindFirst<CarChasing>();
+        buttonHighlight ??= Scene.FindFirst<ButtonHighlight>();
         if (web is not null)
         {
             web.webEndMultiplier = 5f;

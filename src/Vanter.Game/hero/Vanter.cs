@@ -108,9 +108,8 @@ public sealed partial class Vanter : Component
     public bool zipHoldInput;
     public bool jumpPressedLaunch;
     public bool bgMusic;
-#pragma warning disable CS0169 // read and written by nothing; kept so the designer's data lines up
+    /// <summary>How long "Zip" has been held toward a spin-throw.</summary>
     private float zipImputTimer;
-#pragma warning restore CS0169
     public float swingSpeedMultiplier = 1f;
 #pragma warning disable CS0169 // read and written by nothing; kept so the designer's data lines up
     private float airTrickCooldown;

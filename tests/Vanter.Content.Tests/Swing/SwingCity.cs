@@ -10,13 +10,13 @@ internal sealed class SwingCity : IDisposable
     public const float Dt = TestGame.DefaultDt;
     private readonly TestGame game;
 
-    public SwingCity(ulong seed = 1, SpawnPoint? spawn = null)
+    public SwingCity(ulong seed = 1, SpawnPoint? spawn = null, float dt = Dt)
     {
         game = new TestGame(s =>
         {
             Level = CityLevel.Build(s);
             Kit = new HeroWebs.Kit(Level.Hero.web!, Level.Hero.webR!, Level.Hero.webEnd!);
-        }, seed, withInput: true, setup: h => { if (spawn is not null) h.Services.Set(spawn); }, sceneIndex: Vanter.Content.Scenes.Scenes.City, sceneName: "City");
+        }, seed, dt, withInput: true, setup: h => { if (spawn is not null) h.Services.Set(spawn); }, sceneIndex: Vanter.Content.Scenes.Scenes.City, sceneName: "City");
     }
 
     public GameHost Host => game.Host;
@@ -27,6 +27,9 @@ internal sealed class SwingCity : IDisposable
     public float Now => game.Now;
 
     public void Frames(int n) => game.Frames(n);
+
+    public void RunFor(float seconds) => game.RunFor(seconds);
+    public bool Until(Func<bool> condition, float seconds) => game.Until(condition, seconds);
 
     public void Dispose() => game.Dispose();
 }

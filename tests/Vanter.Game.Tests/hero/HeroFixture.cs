@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
+using Vanter.Engine.Logging;
 using Vanter.Engine.Physics;
 using Vanter.Engine.Rendering;
 
@@ -18,14 +19,18 @@ internal sealed class HeroFixture : IDisposable
 
     private readonly TestGame game;
 
-    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null)
+    public HeroFixture(Vector3 spawn, Action<Scene>? extra = null, AnimatorController? controller = null)
     {
+        this.controller = controller;
         game = new TestGame(s => Build(s, spawn, extra), withInput: true, sceneIndex: 1, sceneName: "test city");
     }
+
+    private readonly AnimatorController? controller;
 
     public GameHost Host => game.Host;
     public TestInput Input => game.Input;
     public Scene Scene => game.Scene;
+    public MemoryLogSink Logs => game.LogLines;
     public Vanter Hero { get; private set; } = null!;
     public Animator Anim => Hero.anim!;
     public float Now => game.Now;
@@ -48,7 +53,7 @@ internal sealed class HeroFixture : IDisposable
         SceneObject hero = s.CreateObject("Vanter", spawn, Quaternion.Identity);
         hero.Layer = VanterLayer;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f });
-        hero.AddComponent(new Animator { Controller = TestController() });
+        hero.AddComponent(new Animator { Controller = controller ?? TestController() });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = city });
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 100f, layers = city });
         Hero = hero.AddComponent(new Vanter());

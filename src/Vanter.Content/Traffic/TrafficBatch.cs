@@ -1,0 +1,153 @@
+using System.Numerics;
+using Vanter.Engine.Core;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Physics;
+using Vanter.Engine.Rendering;
+
+namespace Vanter.Content.Traffic;
+
+/// <summary>
+/// Draws many vehicles as one mesh: after every vehicle has moved, each one's body and turning wheels are written into a
+/// shared world-space mesh, which the renderer updates in place and draws in one call. Vehicles far from the main
+/// camera (hidden by fog) collapse to a point so they cost no raster work; a batch with none near is not drawn or
+/// written at all, so the builder groups neighbouring vehicles into one batch. Colliders of far vehicles are switched
+/// off, which spares the physics re-placing them. Allocates nothing per frame.
+/// </summary>
+public sealed class TrafficBatch : Component
+{
+    /// <summary>16-bit indices: one batch holds at most this many vertices.</summary>
+    public const int MaxVertices = 65535;
+
+    /// <summary>Beyond this distance from the main camera a vehicle is not drawn (the city's fog is opaque well before).</summary>
+    public float DrawDistance = 300f;
+
+    /// <summary>Within this distance of the main camera a vehicle keeps its collider (the hero is never far from it).</summary>
+    public float ColliderDistance = 150f;
+
+    private static readonly Quaternion TurnedRound = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    private readonly List<Entry> entries = new();
+    private Mesh? mesh;
+    private MeshRenderer? renderer;
+    private int vertexCount, indexCount;
+
+    public Mesh? Mesh => mesh;
+    public int Count => entries.Count;
+
+    /// <summary>Whether a vehicle of <paramref name="model"/> still fits in this batch.</summary>
+    public bool Fits(VehicleModel model) => mesh is null && vertexCount + model.VertexCount <= MaxVertices;
+
+    /// <summary>Adds a vehicle drawn at <paramref name="placement"/>; call while building, before <see cref="Seal"/>.</summary>
+    public void Add(Placement placement, VehicleModel model, Collider? collider = null)
+    {
+        if (!Fits(model)) throw new InvalidOperationException("the traffic batch is full or sealed");
+        entries.Add(new Entry(placement, model, vertexCount, collider) { Last = placement.Position });
+        vertexCount += model.VertexCount;
+        indexCount += model.IndexCount;
+    }
+
+    /// <summary>Builds the shared mesh (colours and indices are fixed from here on) and its renderer.</summary>
+    public MeshRenderer Seal(Material material)
+    {
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new Color[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var indices = new int[indexCount];
+        int ii = 0;
+        foreach (Entry e in entries)
+        {
+            int v = e.First;
+            ii = Append(e.Model.Body, v, colors, indices, ii);
+            v += e.Model.Body.VertexCount;
+            for (int w = 0; w < e.Model.WheelCentres.Length; w++, v += e.Model.Wheel.VertexCount)
+                ii = Append(e.Model.Wheel, v, colors, indices, ii);
+        }
+        mesh = new Mesh("Traffic", positions, normals, colors, uvs, indices) { Dynamic = true };
+        renderer = Object.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        Write();
+        return renderer;
+    }
+
+    private static int Append(Mesh part, int first, Color[] colors, int[] indices, int ii)
+    {
+        Array.Copy(part.Colors, 0, colors, first, part.VertexCount);
+        foreach (int i in part.Indices) indices[ii++] = first + i;
+        return ii;
+    }
+
+    protected override void LateUpdate() => Write();
+
+    /// <summary>Writes every vehicle where it is now; a batch with no vehicle in sight is switched off instead.</summary>
+    public void Write()
+    {
+        if (mesh is null || renderer is null) return;
+        Vector3 eye = Camera.FindMain(Scene)?.Placement.Position ?? Vector3.Zero;
+        float far2 = DrawDistance * DrawDistance, solid2 = ColliderDistance * ColliderDistance;
+        bool any = false;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            Vector3 pos = e.Placement.Position;
+            float d2 = Vector3.DistanceSquared(pos, eye);
+            if (e.Collider is not null && e.Collider.Enabled != d2 < solid2) e.Collider.Enabled = d2 < solid2;
+            any |= d2 <= far2;
+        }
+        renderer.Enabled = any;
+        if (!any) return;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            Vector3 pos = e.Placement.Position;
+            Quaternion rot = e.Placement.Rotation;
+            Vector3 moved = pos - e.Last;
+            // A jump (the first placement, a teleport) does not turn the wheels.
+            if (moved.LengthSquared() < 100f) e.Spin += Vector3.Dot(moved, Quat.Forward(rot)) / e.Model.WheelRadius;
+            e.Last = pos;
+            if (Vector3.DistanceSquared(pos, eye) > far2)
+            {
+                if (!e.Collapsed) Collapse(e, pos);
+                continue;
+            }
+            e.Collapsed = false;
+            Place(e.Model.Body, e.First, rot, Vector3.Zero, pos, Quaternion.Identity);
+            int v = e.First + e.Model.Body.VertexCount;
+            Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, e.Spin);
+            foreach (Vector3 c in e.Model.WheelCentres)
+            {
+                // A wheel shows its hub on its outer face: those on the left are the same wheel turned round.
+                Place(e.Model.Wheel, v, rot, c, pos, c.X < 0f ? spin * TurnedRound : spin);
+                v += e.Model.Wheel.VertexCount;
+            }
+        }
+        mesh.MarkChanged();
+    }
+
+    private void Place(Mesh part, int first, Quaternion rot, Vector3 offset, Vector3 pos, Quaternion local)
+    {
+        Vector3[] p = part.Positions, n = part.Normals, dp = mesh!.Positions, dn = mesh.Normals;
+        Quaternion q = rot * local;
+        for (int k = 0; k < p.Length; k++)
+        {
+            dp[first + k] = pos + Vector3.Transform(Vector3.Transform(p[k], local) + offset, rot);
+            dn[first + k] = Vector3.Transform(n[k], q);
+        }
+    }
+
+    private void Collapse(Entry e, Vector3 pos)
+    {
+        Array.Fill(mesh!.Positions, pos, e.First, e.Model.VertexCount);
+        e.Collapsed = true;
+    }
+
+    private sealed class Entry(Placement placement, VehicleModel model, int first, Collider? collider)
+    {
+        public readonly Placement Placement = placement;
+        public readonly Collider? Collider = collider;
+        public readonly VehicleModel Model = model;
+        public readonly int First = first;
+        public Vector3 Last;
+        public float Spin;
+        public bool Collapsed;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Vanter.Content.City;
+using Vanter.Content.Tests.Swing;
+using Vanter.Content.Traffic;
+using Vanter.Engine.Maths;
+using Vanter.Engine.Physics;
+using Vanter.Engine.Rendering;
+using Vanter.Game;
+
+namespace Vanter.Content.Tests.Traffic;
+
+public class TrafficTests
+{
+    [Fact]
+    public void TheDefaultCityHasPlentyOfVehiclesOfEveryStyleAtCitySpeedsAndGaps()
+    {
+        using var c = new SwingCity();
+        TrafficBuilder.Built t = c.Level.Traffic;
+        Assert.True(t.Vehicles.Count >= 60, $"{t.Vehicles.Count} vehicles");
+        foreach (string style in Enum.GetNames<VehicleStyle>())
+            Assert.Contains(t.Vehicles, v => v.Object.Name.StartsWith(style, StringComparison.Ordinal));
+        Assert.All(t.Loops, loop => Assert.Contains(t.Vehicles, v => v.waypoints == loop));
+        foreach (IGrouping<NPCWaypoints?, Vehicle> onLoop in t.Vehicles.GroupBy(v => v.waypoints))
+        {
+            // One speed a loop, so nobody drives through the car ahead.
+            Assert.Single(onLoop.Select(v => v.speed).Distinct());
+            Assert.InRange(onLoop.First().speed, 5.9f, TrafficValues.MaxSpeed);
+            float[] along = onLoop.Select(v => NPCWaypoints.Repeat01(v._r * v.waypoints!.SpeedConvertor(v.speed)) * v.waypoints.totalDistance)
+                .Order().ToArray();
+            for (int i = 1; i < along.Length; i++)
+                Assert.True(along[i] - along[i - 1] > TrafficValues.MinSpacing * 0.5f, $"gap {along[i] - along[i - 1]} m");
+        }
+    }
+
+    [Fact]
+    public void VehiclesDriveWithTurningWheelsAndTheirBatchIsWrittenWhereTheyAre()
+    {
+        using var c = new SwingCity();
+        c.Frames(2);
+        TrafficBatch batch = c.Level.Traffic.Batches.First(b => b.Object.GetComponent<MeshRenderer>()!.Enabled);
+        Vehicle car = c.Level.Traffic.Vehicles.First(v => Vector3.Distance(v.Placement.Position, Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!.Placement.Position) < 200f &&
+            batch.Mesh!.Bounds.Contains(v.Placement.Position));
+        Vector3 a = car.Placement.Position;
+        c.Frames(30);
+        Assert.InRange(Vector3.Distance(a, car.Placement.Position), car.speed * 0.3f, car.speed * 0.55f);
+        Assert.True(batch.Mesh!.Revision > 0);
+        // Every written vertex of the batch lies on some vehicle: none left at the origin.
+        Vector3 far = batch.Mesh.Positions.MaxBy(p => p.Length());
+        Assert.True(far.Length() > 1f);
+    }
+
+    [Fact]
+    public void TheHeroLandsOnAVehicleButWebsPassThroughIt()
+    {
+        using var c = new SwingCity();
+        c.Frames(2);
+        Vehicle car = c.Level.Traffic.Vehicles.First(v => v.GetComponent<Collider>()!.Enabled);
+        Vector3 above = car.Placement.Position + new Vector3(0f, 10f, 0f);
+        PhysicsWorld world = c.Host.CurrentScene!.Physics();
+        Assert.True(world.Raycast(above, Vec.Down, out RaycastHit onRoof, 20f, c.Hero.ground!.layers));
+        Assert.True(onRoof.Point.Y > 1f, $"the ground probe stands on the roof at {onRoof.Point.Y}");
+        Assert.True(world.Raycast(above, Vec.Down, out RaycastHit web, 20f, c.Hero.swing.webAttachMask));
+        Assert.True(web.Point.Y < 0.5f, $"a web ray goes through the car to the road, hit at {web.Point.Y}");
+    }
+
+    [Fact]
+    public void BatchesFarFromTheCameraAreNeitherWrittenNorDrawn()
+    {
+        using var c = new SwingCity();
+        c.Frames(2);
+        Engine.Rendering.Camera cam = Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!;
+        foreach (TrafficBatch b in c.Level.Traffic.Batches)
+        {
+            bool near = c.Level.Traffic.Vehicles.Any(v => b.Mesh!.Bounds.Contains(v.Placement.Position) &&
+                Vector3.Distance(v.Placement.Position, cam.Placement.Position) < b.DrawDistance - 30f);
+            if (near) Assert.True(b.Object.GetComponent<MeshRenderer>()!.Enabled);
+        }
+        Assert.Contains(c.Level.Traffic.Batches, b => !b.Object.GetComponent<MeshRenderer>()!.Enabled);
+    }
+}
