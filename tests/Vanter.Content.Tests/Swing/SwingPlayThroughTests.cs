@@ -31,7 +31,7 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         bool touched = false, looseWebs = false;
         for (int frame = 0; frame < 20 * 60 && c.Hero.Placement.Position.X - start.X < 100f; frame++)
         {
-            Steer(c, street);
+            AvenueChain.Steer(c, street);
             c.Frames(1);
             if (states.Count == 0 || states[^1] != c.Hero.CurrentState) states.Add(c.Hero.CurrentState);
             if (frame > 30 && c.Hero.ground!.hit) touched = true;
@@ -51,17 +51,5 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         Assert.True(end.X - start.X >= 100f, $"moved {end.X - start.X} m along the street");
         Assert.InRange(end.Z, street.Rect.MinZ - 15f, street.Rect.MaxZ + 15f);
         Assert.True(looseWebs, "released webs stay behind for a moment");
-    }
-
-    /// <summary>A player's stick: along the street (+x) with a pull back toward its centre line, relative to the camera.</summary>
-    private static void Steer(SwingCity c, CityStreet street)
-    {
-        Vector3 p = c.Hero.Placement.Position;
-        Vector3 want = Vec.Normalized(new Vector3(1f, 0f, (street.CenterLine - p.Z) * 0.08f));
-        float yaw = c.Level.Camera.Placement.EulerAngles.Y * Mathx.Deg2Rad;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-        c.Input.Axes["Horizontal"] = Vector3.Dot(want, right);
-        c.Input.Axes["Vertical"] = Vector3.Dot(want, forward);
     }
 }
