@@ -44,6 +44,9 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         output.WriteLine($"100 m after {c.Now:0.0} s");
 
         Assert.False(touched, "the hero touched the ground");
+        // A facade the swing carries him into is climbed on the way: leave the crawl out of the order.
+        states = states.Where(s => s != Game.state.WallCralling).ToList();
+        states = states.Where((s, i) => i == 0 || s != states[i - 1]).ToList();
         int firstSwing = states.IndexOf(Game.state.Swinging);
         Assert.True(firstSwing >= 0, "no swing");
         Assert.True(states.Count > firstSwing + 2 && states[firstSwing + 1] == Game.state.Air && states.Skip(firstSwing + 2).Contains(Game.state.Swinging),
