@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vanter.Desktop.Audio;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
 using Vanter.Desktop.UI;
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
@@ -12,7 +14,7 @@ namespace Vanter.Desktop;
 
 /// <summary>
 /// The game's window: feeds the window's devices to the input system, steps the game through <see cref="GameLoop"/> and
-/// draws each frame. Audio is never opened here, so a machine without a sound device is fine.
+/// draws each frame; opens the sound device unless muted (a machine without one runs silent).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly UiRenderer ui;
     private readonly Overlay overlay = new();
+    private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
     private int targetFps = -1;
     private double drawMs;
@@ -46,6 +49,11 @@ public sealed class DesktopWindow : IDisposable
         ui = new UiRenderer(atlas, fonts, renderer);
         if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
+        if (!options.Mute && RaylibAudioOutput.Open(host.Log) is RaylibAudioOutput device)
+        {
+            audio = device;
+            AudioSystem.Of(host).Output = device;
+        }
     }
 
     public GameLoop Loop => loop;
@@ -142,6 +150,11 @@ public sealed class DesktopWindow : IDisposable
         ui.Dispose();
         renderer.Dispose();
         host.Services.Remove<IFontMetrics>();
+        if (audio is not null)
+        {
+            AudioSystem.Of(host).Output = new OfflineAudioOutput();
+            audio.Dispose();
+        }
         Raylib.CloseWindow();
     }
 }

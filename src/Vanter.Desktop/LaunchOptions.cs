@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public float? FixedDt { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+    public bool Mute { get; init; }
     public string? InputScript { get; init; }
     public string? Trace { get; init; }
     public string? Prefs { get; init; }
@@ -40,6 +41,7 @@ public sealed record LaunchOptions
                                longer than 1/3 s advances the game by 1/3 s)
           --screenshot F.png   write the last frame to a PNG file
           --headless           no window and no GPU: simulation only; prints frame count and logic ms (median, p99)
+          --mute               open no sound device (headless runs never open one)
           --input-script FILE  play input from a script (<seconds> <verb> <name> [value])
           --record FILE        write the session's input as an input script that replays it (same --seed and --dt)
           --trace FILE         write one JSON line per frame
@@ -66,6 +68,7 @@ public sealed record LaunchOptions
             {
                 case "--fullscreen": o = o with { Fullscreen = true }; continue;
                 case "--headless": o = o with { Headless = true }; continue;
+                case "--mute": o = o with { Mute = true }; continue;
                 case "--help" or "-h": o = o with { Help = true }; continue;
                 case "--list-scenes": o = o with { ListScenes = true }; continue;
                 case "--version": o = o with { Version = true }; continue;

@@ -18,13 +18,13 @@ public class LaunchOptionsTests
         string[] args =
         {
             "--scene", "1", "--seed", "42", "--window", "800x600", "--frames", "30", "--dt", "0.02", "--screenshot", "out/a.png",
-            "--input-script", "in.txt", "--trace", "t.jsonl", "--prefs", "p.json", "--fullscreen",
+            "--input-script", "in.txt", "--trace", "t.jsonl", "--prefs", "p.json", "--fullscreen", "--mute",
         };
         LaunchOptions o = LaunchOptions.Parse(args, out _)!;
         Assert.Equal(new LaunchOptions
         {
             Scene = 1, Seed = 42, Width = 800, Height = 600, Frames = 30, FixedDt = 0.02f, Screenshot = "out/a.png",
-            InputScript = "in.txt", Trace = "t.jsonl", Prefs = "p.json", Fullscreen = true,
+            InputScript = "in.txt", Trace = "t.jsonl", Prefs = "p.json", Fullscreen = true, Mute = true,
         }, o);
     }
 

@@ -65,8 +65,7 @@ public static class HeroSpawner
         HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
-        scene.CreateObject("Vanter Sounds").AddComponent<VanterSounds>();
-        scene.CreateObject("Background Music").AddComponent<BackgroundMusic>();
+        Audio.HeroAudio.Build(scene);
         scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         AddTrace(scene, vanter);
         return vanter;

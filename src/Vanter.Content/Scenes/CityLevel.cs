@@ -1,21 +1,24 @@
 using System.Numerics;
+using Vanter.Content.Audio;
 using Vanter.Content.Cameras;
 using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Hero;
 using Vanter.Content.Traffic;
+using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof, and the follow camera.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
+        SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
@@ -28,6 +31,7 @@ public static class CityLevel
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
+        rig.Camera.Object.AddComponent<AudioListener>();
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);

@@ -62,7 +62,7 @@ public sealed partial class Vanter
     /// </summary>
     private void TakeOff(float upSpeed, float cooldown)
     {
-        _sounds?.WebSwingEndSounds(5f);
+        _sounds?.WebSwingEndSounds(5);
         isJumping = true;
         gravity = upSpeed;
         jumpCooldown = Time.Now + cooldown;
