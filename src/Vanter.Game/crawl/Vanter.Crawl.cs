@@ -122,7 +122,7 @@ public sealed partial class Vanter
                 name = HeroAnimation.Air.CrawlOffRHash;
             }
         }
-        _sounds?.WebSwingEndSounds(1f);
+        _sounds?.WebSwingEndSounds(1);
         anim?.Play(name);
     }
 }
