@@ -88,6 +88,7 @@ public sealed class DesktopWindow : IDisposable
         {
             renderer.DrawImages(shown, dpi, rh);
             ui.Draw(shown, rw, rh, dpi);
+            FadeOverlay.Draw(shown, rw, rh, dpi);
         }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
@@ -100,6 +101,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
+
+    /// <summary>Crowd members the last camera drew.</summary>
+    public int CrowdDrawn => renderer.CrowdDrawn;
 
     private void DrawScene(int rw, int rh, float dpi)
     {
