@@ -51,13 +51,14 @@ internal sealed class AvenueChain
 
     public int Swings => Frames.Where((f, i) => f.State == Game.state.Swinging && (i == 0 || Frames[i - 1].State != Game.state.Swinging)).Count();
 
-    /// <summary>For each release: the horizontal speed over the swing's last 0.1 s, and over 0.2 to 0.4 s after it.</summary>
+    /// <summary>For each release into the air: the horizontal speed over the swing's last 0.1 s, and over 0.2 to 0.4 s after it.</summary>
     public List<(float Before, float After)> ReleaseSpeeds()
     {
         var list = new List<(float, float)>();
         for (int i = 1; i < Frames.Count; i++)
         {
-            if (Frames[i - 1].State != Game.state.Swinging || Frames[i].State == Game.state.Swinging) continue;
+            // A wall the swing runs into takes it over: that is no release.
+            if (Frames[i - 1].State != Game.state.Swinging || Frames[i].State != Game.state.Air) continue;
             float t = Frames[i].Time;
             var before = Frames.Where(f => f.Time > t - 0.1f && f.Time <= t).Select(f => f.FlatSpeed).DefaultIfEmpty(0f).Average();
             var after = Frames.Where(f => f.Time > t + 0.2f && f.Time <= t + 0.4f).Select(f => f.FlatSpeed).DefaultIfEmpty(float.NaN).Average();
