@@ -89,7 +89,12 @@ public sealed class DesktopWindow : IDisposable
         CarryOutRequests(screen);
 
         long t0 = Stopwatch.GetTimestamp();
-        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
+        if (host.CurrentScene is Scene offscreen)
+        {
+            renderer.DrawOffscreen(offscreen, rw, rh);
+            (int sw, int sh) = SceneSize(rw, rh);
+            renderer.DrawPostCameras(offscreen, sw, sh);
+        }
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
         if (host.CurrentScene is Scene shown)
@@ -106,6 +111,9 @@ public sealed class DesktopWindow : IDisposable
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
     }
+
+    /// <summary>The renderer, for tests that read what the last frame drew.</summary>
+    internal SceneRenderer Renderer => renderer;
 
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
@@ -124,7 +132,7 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
         // A lower output resolution: draw the scene small, then stretch it over the window.
-        int sw = Math.Max(1, (int)(rw * quality.ResolutionScale)), sh = Math.Max(1, (int)(rh * quality.ResolutionScale));
+        (int sw, int sh) = SceneSize(rw, rh);
         if (scaled is not RenderTexture2D rt || rt.Texture.Width != sw || rt.Texture.Height != sh)
         {
             if (scaled is RenderTexture2D old) Raylib.UnloadRenderTexture(old);
@@ -152,6 +160,13 @@ public sealed class DesktopWindow : IDisposable
             windowSize = (w, h);
             if (!Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)) Raylib.SetWindowSize(w, h);
         }
+    }
+
+    // The scene's pixel size: the render size, or less by the quality settings' resolution scale.
+    private (int Width, int Height) SceneSize(int rw, int rh)
+    {
+        float k = QualitySettings.Of(host).ResolutionScale;
+        return k >= 0.999f ? (rw, rh) : (Math.Max(1, (int)(rw * k)), Math.Max(1, (int)(rh * k)));
     }
 
     // Fullscreen at the monitor's size; the picture follows the render size, which is what the renderer reads.

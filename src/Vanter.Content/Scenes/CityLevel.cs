@@ -23,6 +23,7 @@ public static class CityLevel
         SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
         // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
         PlayerSettings.Apply(scene.Host);
@@ -35,6 +36,7 @@ public static class CityLevel
         SpinBarrel.Place(scene, data, hero);
         scene.CreateObject("Escape To Menu").AddComponent<Menu.EscapeToMenu>();
         Game.CarChasing chase = GetawayCar.Build(scene, data);
+        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
