@@ -13,7 +13,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -35,6 +35,7 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
+        Suits.PauseMenu.Build(scene);
         return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 
