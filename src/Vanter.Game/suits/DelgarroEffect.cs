@@ -38,6 +38,7 @@ public sealed class DelgarroEffect : Component
     protected override void LateUpdate()
     {
         lastFrame = 1 - lastFrame;
+        animator ??= GetComponent<Animator>();
         float now = animator?.UseUnscaledTime == true ? Time.UnscaledNow : Time.Now;
         // A timer far ahead belongs to the other clock (the preview's, just closed): sample afresh.
         if (now > _timer || _timer - now > frame)
