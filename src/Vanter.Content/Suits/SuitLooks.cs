@@ -19,12 +19,12 @@ public static class SuitLooks
     /// <summary>Sand with an olive yoke, belt, forearms and shins: a desert field suit.</summary>
     public static readonly SuitLook Dune = new("Dune", SuitCut.Panelled,
         Base: new Color(0.74f, 0.64f, 0.46f), Accent: new Color(0.33f, 0.37f, 0.2f), Dark: new Color(0.22f, 0.2f, 0.15f),
-        Lens: Amber, LensRim: new Color(0.16f, 0.14f, 0.1f), Mark: new Color(0.3f, 0.34f, 0.17f), MarkInner: Amber);
+        Lens: Amber, LensRim: new Color(0.16f, 0.14f, 0.1f), Mark: new Color(0.24f, 0.2f, 0.12f), MarkInner: Amber);
 
     /// <summary>White with signal-orange chevrons and cuffs, leaving a trail of sparks.</summary>
     public static readonly SuitLook Signal = new("Signal", SuitCut.Chevron,
         Base: new Color(0.9f, 0.91f, 0.9f), Accent: new Color(1f, 0.36f, 0.04f), Dark: new Color(0.2f, 0.21f, 0.23f),
-        Lens: Amber, LensRim: RimDark, Mark: new Color(1f, 0.36f, 0.04f), MarkInner: new Color(0.2f, 0.21f, 0.23f));
+        Lens: Amber, LensRim: RimDark, Mark: new Color(0.2f, 0.21f, 0.23f), MarkInner: new Color(1f, 0.36f, 0.04f));
 
     /// <summary>A dark undersuit under bronze plates on chest, shoulders, forearms and shins.</summary>
     public static readonly SuitLook Bronze = new("Bronze", SuitCut.Armoured,
@@ -39,7 +39,7 @@ public static class SuitLooks
     /// <summary>Violet and yellow with bold ink hatching, animated in held poses like a hand-drawn comic.</summary>
     public static readonly SuitLook Inkline = new("Inkline", SuitCut.Inked,
         Base: new Color(0.36f, 0.15f, 0.55f), Accent: new Color(1f, 0.84f, 0.12f), Dark: new Color(0.04f, 0.03f, 0.06f),
-        Lens: Amber, LensRim: new Color(0.02f, 0.02f, 0.02f), Mark: new Color(1f, 0.84f, 0.12f), MarkInner: new Color(0.04f, 0.03f, 0.06f));
+        Lens: Amber, LensRim: new Color(0.02f, 0.02f, 0.02f), Mark: new Color(0.04f, 0.03f, 0.06f), MarkInner: new Color(0.36f, 0.15f, 0.55f));
 
     public static readonly SuitLook[] All = [Vanter, Dune, Signal, Bronze, Alley, Inkline];
 }
