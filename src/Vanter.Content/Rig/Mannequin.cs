@@ -15,6 +15,12 @@ namespace Vanter.Content.Rig;
 /// </summary>
 public static partial class Mannequin
 {
+    /// <summary>The middle of a glove's palm in its hand bone's space (the bones run along x, left hands toward -x).</summary>
+    public static Vector3 Palm(bool left) => new(left ? -PalmReach : PalmReach, -0.015f, 0f);
+
+    // Halfway along the palm's loft, before the knuckles.
+    private const float PalmReach = 0.045f;
+
     /// <summary>A vertex colour for a point of the body in the rest pose (world position, outward normal).</summary>
     public delegate Color BodyPaint(HumanBone bone, Vector3 world, Vector3 normal);
 
