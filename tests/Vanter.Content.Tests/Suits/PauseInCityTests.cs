@@ -106,4 +106,20 @@ public class PauseInCityTests
         Assert.Equal(0, again.currentSuit);
         Assert.True(again.suits[0].suit!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_on_screen_pause_control_opens_the_menu_whose_resume_entry_closes_it()
+    {
+        using TestGame game = Load();
+        game.Frames(2);
+        SuitManager menu = game.Scene.FindFirst<SuitManager>()!;
+        Engine.UI.Button Named(string name) => game.Scene.FindAll<Engine.UI.Button>(includeInactive: true).Single(b => b.Object.Name == name);
+        Named("Pause").Submit();
+        Assert.True(menu.IsPaused);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+        game.Frames(1);
+        Named("Resume").Submit();
+        Assert.False(menu.IsPaused);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+    }
 }
