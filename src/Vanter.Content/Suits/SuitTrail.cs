@@ -19,6 +19,8 @@ public static class SuitTrail
         o.AddComponent(new ParticleSystem
         {
             Looping = true,
+            // Its own stream: a hidden suit's sparks must not shift the game's shared random numbers.
+            Seed = 0x51A1,
             MaxParticles = MaxSparks,
             SimulationSpace = SimulationSpace.World,
             StartLifetime = new MinMax(0.5f, 0.9f),

@@ -28,6 +28,8 @@ public class WardrobeTests
         (TestGame game, HeroRigResult rig, VanterSkins skins) = Dressed();
         using (game)
         {
+            ParticleSystem hidden = skins.suits[Array.IndexOf(SuitLooks.All, SuitLooks.Signal)]._effects!.GetComponent<SuitBody>()!.parts[0].GetComponent<ParticleSystem>()!;
+            Assert.DoesNotContain(hidden, EffectsRegistry.Of(game.Scene).Sources);
             skins.ChangeSuit(Array.IndexOf(SuitLooks.All, SuitLooks.Signal));
             ParticleSystem trail = skins.suits[skins.currentSuit]._effects!.GetComponent<SuitBody>()!.parts[0].GetComponent<ParticleSystem>()!;
             game.Frames(30);
