@@ -12,24 +12,31 @@ using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
         SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
+        // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
+        PlayerSettings.Apply(scene.Host);
+        CityDetailSets.Add(scene, city);
+        CityHeightFog.Add(scene, data);
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = GetawayCar.Build(scene, data);
+        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -40,6 +47,8 @@ public static class CityLevel
         CityWeather.Built weather = CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
+        Suits.PauseMenu.Build(scene);
+        Menu.PauseSettingsLink.Install(scene);
         return new Built(data, hero, rig.Camera.Object, traffic, chase, weather);
     }
 
