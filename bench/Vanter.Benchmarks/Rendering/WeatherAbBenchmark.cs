@@ -15,13 +15,13 @@ namespace Vanter.Benchmarks.Rendering;
 
 /// <summary>
 /// What one effect adds to a frame of the city from the start roof (1280x720, software GL under xvfb-run -a), measured
-/// A/B in one run: each call draws eight frames without the effect and eight with it, timing every frame, so a busy
-/// machine slows both sides alike. The cleanup prints min, median and max of each side and the difference of the
+/// A/B in one run: each call draws four frames without the effect and four with it (four: the probe's default turn),
+/// timing every frame, so a busy machine slows both sides alike. The cleanup prints min, median and max of each side and the difference of the
 /// medians. Cases: rain (its field and wet streets), snow (its field and cover), the reflection probe at the default
 /// quality (one view every fourth frame) and at the full rate (all seven views every frame). Goal for rain and snow:
 /// under 2 ms.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 40)]
 public class WeatherAbBenchmark
 {
     public enum Effect { Rain, Snow, Probe, ProbeAllViews }
@@ -76,7 +76,7 @@ public class WeatherAbBenchmark
     }
 
     [Benchmark]
-    public void EightFramesOffEightOn()
+    public void FourFramesOffFourOn()
     {
         Run(false, without);
         Run(true, with);
@@ -85,11 +85,10 @@ public class WeatherAbBenchmark
     private void Run(bool on, List<double> into)
     {
         Switch(on);
-        window!.RunFrame();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 4; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            window.RunFrame();
+            window!.RunFrame();
             into.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
     }
