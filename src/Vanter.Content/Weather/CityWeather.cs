@@ -59,9 +59,10 @@ public static class CityWeather
         return new Built(kind, water, field, ssr);
     }
 
+    // 3,000 streaks: dense enough to read as a downpour round the camera, and within the frame budget under software GL.
     private static ParticleField Rain(Scene scene, SceneObject root)
     {
-        ParticleField field = root.AddComponent(WeatherFields.Rain(4000));
+        ParticleField field = root.AddComponent(WeatherFields.Rain(3000));
         root.AddComponent(new RainControl { PuddlesMask = WeatherTextures.PuddleMask });
         Ambience(root, WeatherClips.Rain(), 0.35f);
         return field;
