@@ -91,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
             FadeOverlay.Draw(shown, rw, rh, dpi);
         }
         string stats = overlay.ShowStats
-            ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
+            ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.ObjectCount ?? 0}"
             : "";
         overlay.Draw(stats);
         if (screenshot is not null) Screenshot.Save(screenshot);
