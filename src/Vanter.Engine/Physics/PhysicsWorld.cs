@@ -77,7 +77,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         world.Remove(body);
         c.Body = null;
         c.SyncedChain = int.MinValue;
-        ColliderCount--;
+        if (!c.Parked) ColliderCount--;
+        c.Parked = false;
+        c.ParkedShapes?.Clear();
         if (c.ListIndex >= 0)
         {
             int last = moving.Count - 1;
@@ -108,7 +110,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     internal void Sync(Collider c, bool force)
     {
         JBody? body = c.Body;
-        if (body is null) return;
+        if (body is null || c.Parked) return;
         int chain = ChainRevision(c.Placement);
         ShapeSignature sig = c.Signature();
         if (!force && chain == c.SyncedChain && sig == c.SyncedShape) return;
