@@ -4,6 +4,7 @@ using Vanter.Content.Cameras;
 using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Combat;
+using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Audio;
@@ -20,7 +21,8 @@ public static class CityLevel
     {
         SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
@@ -28,6 +30,7 @@ public static class CityLevel
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = GetawayCar.Build(scene, data);
+        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -35,6 +38,8 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
+        Pedestrians.Spawn(scene, data);
+        CrowdGroups.Spawn(scene, data, hero);
         return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 

@@ -18,6 +18,8 @@ public static class Scenes
     public const int UiShowcase = 4;
     public const int WaypointStress = 5;
     public const int CarChaseRig = 6;
+    public const int Effects = 7;
+    public const int GrappleFinder = 8;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
@@ -28,6 +30,8 @@ public static class Scenes
         new(UiShowcase, "ui", "every interface element and four tweens; arrows or the pad move the focus, Enter or A clicks", UiShowcaseScene.Build),
         new(WaypointStress, "waypoints", "the follower stress test: thousands of blocks round one loop, the move's time shown; T switches parallel and serial", s => WaypointStressScene.Build(s)),
         new(CarChaseRig, "carchaserig", "the car-chase rehearsal rig: the hero on a parked getaway car hops with A and D in slow motion", s => CarChaseRigScene.Build(s)),
+        new(Effects, "effects", "hit sparks, level-up burst, smoke, rain, snow and a splash in a row; B, N, M, V toggle bloom, FXAA, motion blur, blur", EffectsShowcase.Build),
+        new(GrappleFinder, "grapple", "the grapple target finder: a spinning target on the marker point nearest the middle, an arrow when it is off the screen", s => GrappleFinderScene.Build(s)),
     ];
 
     /// <summary>Registers every scene with the host.</summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Vanter.Desktop.Crowd;
+using Vanter.Desktop.Effects;
 using Vanter.Engine.Core;
+using Vanter.Engine.Crowd;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using ECamera = Vanter.Engine.Rendering.Camera;
@@ -31,6 +34,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
     private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly CrowdDraw crowd = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly PostEffectsRenderer post = new();
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -52,6 +58,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int ChunksDrawn { get; private set; }
+
+    /// <summary>Crowd members drawn by the last camera.</summary>
+    public int CrowdDrawn => crowd.Drawn;
     public int ChunkCount => chunks.Count;
 
     /// <summary>Static chunks drawn into the sun's shadow map in the last frame (none while the cached map holds).</summary>
@@ -228,6 +237,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
     }
 
+    /// <summary>The particle drawer, for the statistics overlay and the benchmarks.</summary>
+    public ParticleDrawer Particles => particles;
+
+    /// <summary>The camera post effects, for the benchmarks and the ambient-occlusion slot.</summary>
+    public PostEffectsRenderer Post => post;
+
+    /// <summary>
+    /// Draws the screen camera that runs post effects into its own target at the scene's size and runs its passes. Call
+    /// after <see cref="DrawOffscreen"/> and before the frame's own target is bound; <see cref="DrawScreen"/> then lays
+    /// the result in the camera's place.
+    /// </summary>
+    public void DrawPostCameras(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        post.BeginFrame();
+        for (int ci = 0; ci < order.Count; ci++)
+        {
+            ECamera cam = order[ci];
+            if (cam.TargetTexture is not null || !post.BeginCamera(scene, cam, width, height)) continue;
+            DrawCamera(scene, reg, cam, width, height, false);
+            post.EndCamera(cam);
+        }
+    }
+
     /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
@@ -235,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureChunks(scene, reg);
         Order(reg);
         for (int ci = 0; ci < order.Count; ci++)
-            if (order[ci].TargetTexture is null) DrawCamera(scene, reg, order[ci], width, height, false);
+            if (order[ci].TargetTexture is null && !post.Composite(order[ci])) DrawCamera(scene, reg, order[ci], width, height, false);
     }
 
     private void Order(RenderRegistry reg)
@@ -335,7 +368,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
+        SetEnvironment(crowd.Shader, env, scene.Host);
+        BindShadows(crowd.Shader);
+        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
         DrawLines(reg, cam);
+        particles.Draw(scene, cam, env);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }
@@ -480,9 +517,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
         shadows?.Dispose();
+        particles.Dispose();
+        post.Dispose();
         lit.Dispose();
         unlit.Dispose();
         facade.Dispose();
         depth.Dispose();
+        crowd.Dispose();
     }
 }
