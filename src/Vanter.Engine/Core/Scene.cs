@@ -15,14 +15,18 @@ public sealed class Scene
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> animators = new();
     private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> pendingStart = new();
+    // Room for a burst of switched-on objects, so that steady play never grows these lists.
+    private readonly List<Component> pendingStart = new(64);
     private readonly List<Component> pendingAwake = new();
     private readonly List<ISceneSystem> systems = new();
     private readonly List<(double At, SceneObject? Obj, Component? Comp)> delayedDestroys = new();
     // Marked this frame, awaiting their hooks and removal.
     private readonly List<SceneObject> destroyedObjects = new();
     private readonly List<Component> destroyedComponents = new();
-    private readonly List<Component> startBatch = new();
+    private readonly List<Component> startBatch = new(64);
+    private readonly List<List<Component>> componentCopies = new();
+    private readonly List<List<Placement>> childCopies = new();
+    private int treeDepth;
     private readonly Action<Component> awakeAndEnable;
     private readonly Action<Component> queueAwake;
     private bool destroyQueued;
@@ -279,7 +283,7 @@ public sealed class Scene
 
     private void DisableTree(SceneObject o)
     {
-        ForEachComponentInTree(o, c =>
+        ForEachComponentInTree(o, static c =>
         {
             if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
         });
@@ -293,24 +297,29 @@ public sealed class Scene
         for (int i = 0; i < children.Count; i++) StopRoutinesInTree(children[i].Object);
     }
 
-    private static void ForEachComponentInTree(SceneObject o, Action<Component> action)
+    private void ForEachComponentInTree(SceneObject o, Action<Component> action)
     {
-        // Copies, from a shared pool so that switching a pooled object on allocates nothing: a lifecycle call may add
-        // components or children.
-        Component[] components = Copy(o.Components, out int nc);
-        try { for (int i = 0; i < nc; i++) action(components[i]); }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true); }
-        Placement[] children = Copy(o.Placement.Children, out int nk);
-        try { for (int i = 0; i < nk; i++) ForEachComponentInTree(children[i].Object, action); }
-        finally { System.Buffers.ArrayPool<Placement>.Shared.Return(children, clearArray: true); }
-    }
-
-    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
-    {
-        count = list.Count;
-        T[] copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
-        for (int i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
+        // Copies, into lists kept per nesting depth so that switching a pooled object on allocates nothing: a lifecycle
+        // call may add components or children, or switch another object on or off.
+        int depth = treeDepth++;
+        if (depth == componentCopies.Count) { componentCopies.Add(new List<Component>()); childCopies.Add(new List<Placement>()); }
+        List<Component> components = componentCopies[depth];
+        List<Placement> children = childCopies[depth];
+        try
+        {
+            IReadOnlyList<Component> cs = o.Components;
+            for (int i = 0; i < cs.Count; i++) components.Add(cs[i]);
+            for (int i = 0; i < components.Count; i++) action(components[i]);
+            IReadOnlyList<Placement> ks = o.Placement.Children;
+            for (int i = 0; i < ks.Count; i++) children.Add(ks[i]);
+            for (int i = 0; i < children.Count; i++) ForEachComponentInTree(children[i].Object, action);
+        }
+        finally
+        {
+            components.Clear();
+            children.Clear();
+            treeDepth--;
+        }
     }
 
     private void MarkDestroyed(SceneObject o)
@@ -337,7 +346,7 @@ public sealed class Scene
         List<Component> batch = startBatch;
         batch.AddRange(pendingStart);
         pendingStart.Clear();
-        batch.Sort(ByCreation.Instance);
+        SortByCreation(batch);
         for (int i = 0; i < batch.Count; i++)
         {
             Component c = batch[i];
@@ -350,10 +359,17 @@ public sealed class Scene
         batch.Clear();
     }
 
-    private sealed class ByCreation : IComparer<Component>
+    // An insertion sort: the lists are short and nearly in order already, and the framework's sort sets itself up with
+    // an allocation the first time it runs.
+    private static void SortByCreation(List<Component> list)
     {
-        public static readonly ByCreation Instance = new();
-        public int Compare(Component? a, Component? b) => a!.CreationIndex.CompareTo(b!.CreationIndex);
+        for (int i = 1; i < list.Count; i++)
+        {
+            Component c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].CreationIndex > c.CreationIndex) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
     }
 
     internal void RunUpdate() => RunPhase(updaters, Phase.Update);
@@ -410,7 +426,7 @@ public sealed class Scene
         if (!destroyQueued) return;
         destroyQueued = false;
         // Hooks in creation order; a hook that destroys more adds to the list and theirs run in this pass too.
-        destroyedComponents.Sort(ByCreation.Instance);
+        SortByCreation(destroyedComponents);
         for (int i = 0; i < destroyedComponents.Count; i++)
         {
             Component c = destroyedComponents[i];

@@ -69,6 +69,9 @@ public abstract class Collider : Component
     /// <summary>The designer values that decide the shape, to notice an edit.</summary>
     internal abstract ShapeSignature Signature();
 
+    /// <summary>Gives the body's one shape this collider's current size, if it can; false to have it rebuilt.</summary>
+    internal virtual bool ResizeInPlace(RigidBodyShape shape) => false;
+
     /// <summary>Makes the shapes for a world scale.</summary>
     internal abstract void BuildShapes(Vector3 scale, List<RigidBodyShape> shapes);
 }

@@ -123,6 +123,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if ((Vector3)body.Position != pos) body.Position = pos;
         if ((Quaternion)body.Orientation != rot) body.Orientation = rot;
         if (!reshape) return;
+        // A shape that can take its new size in place keeps its body's shapes: rebuilding them allocates (the hero's
+        // capsule eases to a new size over many frames).
+        if (!force && scale == c.SyncedScale && body.Shapes.Count == 1 && c.ResizeInPlace(body.Shapes[0]))
+        {
+            c.SyncedShape = sig;
+            return;
+        }
         c.SyncedShape = sig;
         c.SyncedScale = scale;
         while (body.Shapes.Count > 0) body.RemoveShape(body.Shapes[^1], MassInertiaUpdateMode.Preserve);

@@ -9,7 +9,21 @@ namespace Vanter.Game;
 /// </summary>
 internal sealed class LooseWebPool(Template template)
 {
+    /// <summary>Loose webs made at the first release: a quick chain of swings and zips has about this many fading at once.</summary>
+    public const int Prepared = 4;
+
     private readonly Stack<WebAnimationFake> spent = new();
+
+    /// <summary>Makes <see cref="Prepared"/> loose webs for lines like <paramref name="like"/>'s, switched off, so that play does not build them mid-swing.</summary>
+    public void Prepare(Scene scene, WebAnimation like)
+    {
+        for (int i = 0; i < Prepared; i++)
+        {
+            if (Build(scene) is not { } f) continue;
+            f.Prepare(like);
+            Return(f);
+        }
+    }
 
     /// <summary>A loose web, switched on: a spent one if there is one, else a fresh copy of the template.</summary>
     public WebAnimationFake? Take(Scene scene)
@@ -21,6 +35,11 @@ internal sealed class LooseWebPool(Template template)
             f.Object.SetActive(true);
             return f;
         }
+        return Build(scene);
+    }
+
+    private WebAnimationFake? Build(Scene scene)
+    {
         WebAnimationFake? fresh = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<WebAnimationFake>();
         if (fresh is not null) fresh.Spent = Return;
         return fresh;

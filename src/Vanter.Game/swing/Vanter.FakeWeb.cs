@@ -14,7 +14,12 @@ public sealed partial class Vanter
     public void FakeWeb(WebAnimation _web, float waveHight, Placement? parent)
     {
         if (webEnd is null) return;
-        if (looseWebs is null || looseWebTemplate != webEnd) { looseWebs = new LooseWebPool(webEnd); looseWebTemplate = webEnd; }
+        if (looseWebs is null || looseWebTemplate != webEnd)
+        {
+            looseWebs = new LooseWebPool(webEnd);
+            looseWebTemplate = webEnd;
+            looseWebs.Prepare(Scene, _web);
+        }
         looseWebs.Take(Scene)?.Initiate(_web, waveHight, parent);
     }
 }

@@ -59,6 +59,28 @@ public sealed class WebAnimationFake : Component
         if (webEnd is not null) endScale = webEnd.Placement.LocalScale;
     }
 
+    /// <summary>Makes this copy's materials and point buffers for lines like <paramref name="anim"/>'s, so its first use allocates nothing.</summary>
+    internal void Prepare(WebAnimation anim)
+    {
+        if (line is null || anim.lr is not LineRenderer source) return;
+        TakeLooks(source);
+        int n = Math.Max(source.PositionCount, anim.quality + 1);
+        if (oldValues.Length < n) { oldValues = new Vector3[n]; points = new Vector3[n]; }
+        line.SetPositions(oldValues.AsSpan(0, n));
+        line.PositionCount = 0;
+    }
+
+    // Own copies of the looks, made once and refreshed on each use: the fade changes their colours.
+    private void TakeLooks(LineRenderer source)
+    {
+        mat ??= new Material("Web", Color.White, Shaders.Unlit);
+        if (source.Material is { } look) mat.CopyFrom(look);
+        mat2 ??= new Material("Web End", Color.White, Shaders.Unlit);
+        if (endLook is not null) mat2.CopyFrom(endLook);
+        // The fade's tint goes into the end piece's own table from the start.
+        mat2.SetColor(TintColor, endLook?.GetColor(TintColor, endLook.Color) ?? Color.White);
+    }
+
     /// <summary>
     /// Captures <paramref name="anim"/>'s line as it is now. A <paramref name="_waveHeight"/> above 0 replaces the line's wave
     /// height; with <paramref name="_parent"/> the copy follows that object's movement.
@@ -76,13 +98,9 @@ public sealed class WebAnimationFake : Component
         line.WidthCurve = source.WidthCurve;
         line.Width = source.Width;
         line.Color = source.Color;
-        // Own copies of the looks, made once and refreshed on each use: the fade changes their colours.
-        mat ??= new Material("Web", Color.White, Shaders.Unlit);
-        if (source.Material is { } look) mat.CopyFrom(look);
+        TakeLooks(source);
         MeshRenderer? endRenderer = webEnd?.GetComponent<MeshRenderer>();
-        mat2 ??= new Material("Web End", Color.White, Shaders.Unlit);
-        if (endLook is not null) mat2.CopyFrom(endLook);
-        color = mat.Color;
+        color = mat!.Color;
         color2 = endLook?.GetColor(TintColor, endLook.Color) ?? Color.White;
         line.Material = mat;
         if (endRenderer is not null) endRenderer.Material = mat2;

@@ -47,7 +47,7 @@ public class SteadySwingAllocationTests(ITestOutputHelper output)
         output.WriteLine($"{swings} swings from frame {From}; at most {mostLooseWebs} loose webs");
         Assert.True(swings >= 6, $"a steady run swings: {swings} swings");
         Assert.Equal(0, total);
-        // A loose web fades in under 3 s and is used again: a few of them serve any number of swings.
+        // A loose web fades in under 3 s and is used again: the few prepared at the first release serve every swing.
         Assert.InRange(mostLooseWebs, 1, 4);
     }
 
