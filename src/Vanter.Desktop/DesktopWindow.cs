@@ -37,9 +37,7 @@ public sealed class DesktopWindow : IDisposable
         this.host = host;
         this.options = options;
         this.input = input;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        if (!Raylib.IsWindowReady()) Open(options);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
@@ -54,6 +52,17 @@ public sealed class DesktopWindow : IDisposable
             audio = device;
             AudioSystem.Of(host).Output = device;
         }
+    }
+
+    /// <summary>
+    /// Opens the game's window. It touches nothing of the game, so it may run while a scene builds on another thread;
+    /// a window made after it takes this one over.
+    /// </summary>
+    public static void Open(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Vanter");
     }
 
     public GameLoop Loop => loop;

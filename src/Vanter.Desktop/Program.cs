@@ -124,11 +124,10 @@ public static class Program
         using TraceWriter? trace = o.Trace is string t ? OpenTrace(t) : null;
         Action<GameHost> onFrame = runLog.SceneCheck;
         if (trace is not null) onFrame += trace.WriteFrame;
-        host.LoadScene(o.Scene);
-        runLog.SceneCheck(host);
-
         if (o.Headless)
         {
+            host.LoadScene(o.Scene);
+            runLog.SceneCheck(host);
             var loop = new GameLoop(host);
             loop.FrameEnded += onFrame;
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
@@ -140,6 +139,12 @@ public static class Program
             runLog.Ended(n, loop, host.QuitRequested ? "the game quit" : "the frame limit");
             return 0;
         }
+        // The window opens while the scene builds (the city takes most of a second): the scene's code touches no window,
+        // and raylib stays on this thread. A build that fails rethrows here.
+        Task build = Task.Run(() => host.LoadScene(o.Scene));
+        DesktopWindow.Open(o);
+        build.GetAwaiter().GetResult();
+        runLog.SceneCheck(host);
         DesktopApp.Run(host, o, input, onFrame, runLog);
         return 0;
     }
