@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vanter.Desktop.Audio;
+using Vanter.Desktop.Haptics;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
 using Vanter.Desktop.UI;
@@ -42,6 +43,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Vanter");
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
+        Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
         renderer = new SceneRenderer();
         var atlas = new UiAtlas();
         var fonts = new UiFonts(host.Log, atlas);
