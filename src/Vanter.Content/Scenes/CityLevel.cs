@@ -5,6 +5,7 @@ using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Hero;
+using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
@@ -13,7 +14,7 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener, and the head-up display.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -35,10 +36,12 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase);
+        HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
+        HudTrace.Add(scene, hud);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, HudBuilder.Built Hud);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)
