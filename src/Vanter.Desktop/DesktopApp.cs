@@ -7,7 +7,7 @@ namespace Vanter.Desktop;
 public static class DesktopApp
 {
     /// <summary>Returns the number of frames run; the screenshot, if asked for, shows the last one.</summary>
-    public static int Run(GameHost host, LaunchOptions o, InputSystem input, Action<GameHost>? frameEnded = null)
+    public static int Run(GameHost host, LaunchOptions o, InputSystem input, Action<GameHost>? frameEnded = null, RunLog? runLog = null)
     {
         using var window = new DesktopWindow(host, o, input);
         if (frameEnded is not null) window.Loop.FrameEnded += frameEnded;
@@ -18,6 +18,8 @@ public static class DesktopApp
         }
         // Without a frame limit the last frame is the one drawn as the window closes.
         if (o.Frames is null && o.Screenshot is not null && !host.QuitRequested) window.RunFrame(o.Screenshot);
+        string how = host.QuitRequested ? "the game quit" : o.Frames is int limit && window.Frames >= limit ? "the frame limit" : "the window was closed";
+        runLog?.Ended(window.Frames, window.Loop, how);
         return window.Frames;
     }
 }

@@ -83,13 +83,19 @@ public sealed class DesktopWindow : IDisposable
         if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
 
         long t0 = Stopwatch.GetTimestamp();
-        if (host.CurrentScene is Scene offscreen) renderer.DrawOffscreen(offscreen, rw, rh);
+        if (host.CurrentScene is Scene offscreen)
+        {
+            renderer.DrawOffscreen(offscreen, rw, rh);
+            (int sw, int sh) = SceneSize(rw, rh);
+            renderer.DrawPostCameras(offscreen, sw, sh);
+        }
         Raylib.BeginDrawing();
         DrawScene(rw, rh, dpi);
         if (host.CurrentScene is Scene shown)
         {
             renderer.DrawImages(shown, dpi, rh);
             ui.Draw(shown, rw, rh, dpi);
+            FadeOverlay.Draw(shown, rw, rh, dpi);
         }
         string stats = overlay.ShowStats
             ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
@@ -100,8 +106,14 @@ public sealed class DesktopWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The renderer, for tests that read what the last frame drew.</summary>
+    internal SceneRenderer Renderer => renderer;
+
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);
+
+    /// <summary>Crowd members the last camera drew.</summary>
+    public int CrowdDrawn => renderer.CrowdDrawn;
 
     private void DrawScene(int rw, int rh, float dpi)
     {
@@ -114,7 +126,7 @@ public sealed class DesktopWindow : IDisposable
             return;
         }
         // A lower output resolution: draw the scene small, then stretch it over the window.
-        int sw = Math.Max(1, (int)(rw * quality.ResolutionScale)), sh = Math.Max(1, (int)(rh * quality.ResolutionScale));
+        (int sw, int sh) = SceneSize(rw, rh);
         if (scaled is not RenderTexture2D rt || rt.Texture.Width != sw || rt.Texture.Height != sh)
         {
             if (scaled is RenderTexture2D old) Raylib.UnloadRenderTexture(old);
@@ -126,6 +138,13 @@ public sealed class DesktopWindow : IDisposable
         renderer.DrawScreen(scene, sw, sh);
         Raylib.EndTextureMode();
         Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
+    }
+
+    // The scene's pixel size: the render size, or less by the quality settings' resolution scale.
+    private (int Width, int Height) SceneSize(int rw, int rh)
+    {
+        float k = QualitySettings.Of(host).ResolutionScale;
+        return k >= 0.999f ? (rw, rh) : (Math.Max(1, (int)(rw * k)), Math.Max(1, (int)(rh * k)));
     }
 
     // Fullscreen at the monitor's size; the picture follows the render size, which is what the renderer reads.

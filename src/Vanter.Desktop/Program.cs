@@ -74,13 +74,15 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stderr.WriteLine($"vanter: cannot read input script {scriptPath}: {e.Message}"); return ExitBadArguments; }
         }
 
-        using var fileLog = new FileLogSink(FileLogSink.DefaultPath());
+        using var fileLog = new FileLogSink(FileLogSink.DefaultPath(env));
         // Every run in the file starts with the version, so a log sent with a bug report says what was played.
         fileLog.Write(LogLevel.Info, $"vanter {GameVersion.Current}");
         var log = new Log(new ConsoleLogSink(), fileLog);
+        var runLog = new RunLog(log);
+        runLog.Started(args);
         try
         {
-            return RunGame(o, script, log, stdout, stderr);
+            return RunGame(o, script, log, runLog, stdout, stderr);
         }
         catch (OutputFailedException e)
         {
@@ -97,7 +99,7 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions o, InputScript? script, Log log, TextWriter stdout, TextWriter stderr)
+    private static int RunGame(LaunchOptions o, InputScript? script, Log log, RunLog runLog, TextWriter stdout, TextWriter stderr)
     {
         if (o.FixedDt is float dt && dt > 1f / 3f)
             log.Warning(FormattableString.Invariant($"--dt {dt} is longer than the longest simulated frame; each frame advances the game by 1/3 s"));
@@ -117,19 +119,22 @@ public static class Program
         using InputRecorder? recorder = record is null ? null : InputRecorder.Install(host, input, record, ReplayHeader(o));
 
         using TraceWriter? trace = o.Trace is string t ? OpenTrace(t) : null;
-        Action<GameHost>? onFrame = trace is null ? null : trace.WriteFrame;
+        Action<GameHost> onFrame = runLog.SceneCheck;
+        if (trace is not null) onFrame += trace.WriteFrame;
         host.LoadScene(o.Scene);
+        runLog.SceneCheck(host);
 
         if (o.Headless)
         {
             var loop = new GameLoop(host);
-            if (onFrame is not null) loop.FrameEnded += onFrame;
+            loop.FrameEnded += onFrame;
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
             (double median, double p99) = loop.LogicPercentiles();
             stdout.WriteLine(FormattableString.Invariant($"frames {n}, logic median {median:0.000} ms, p99 {p99:0.000} ms"));
+            runLog.Ended(n, loop, host.QuitRequested ? "the game quit" : "the frame limit");
             return 0;
         }
-        DesktopApp.Run(host, o, input, onFrame);
+        DesktopApp.Run(host, o, input, onFrame, runLog);
         return 0;
     }
 

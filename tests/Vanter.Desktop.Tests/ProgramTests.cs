@@ -88,6 +88,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void TheLogFileTellsWhatTheRunDid()
+    {
+        string? Env(string name) => name == "XDG_STATE_HOME" ? dir : null;
+        string[] args = ["--headless", "--scene", "1", "--frames", "90", "--dt", "0.016666668", "--spawn", "0,-60,0", "--prefs", Path.Combine(dir, "prefs.json")];
+        Assert.Equal(0, Program.Run(args, stdout, stderr, Env));
+        string log = File.ReadAllText(Path.Combine(dir, "vanter", "vanter.log"));
+        Assert.Contains("run started", log);
+        Assert.Contains("--spawn 0,-60,0", log);
+        Assert.Contains("scene 1 \"city\"", log);
+        Assert.Contains("hero out of bounds at (0.0, -", log);
+        Assert.Contains("run ended after 90 frames: the frame limit", log);
+    }
+
+    [Fact]
     public void ScriptedRunMovesTheHeroTheSameWayEveryTime()
     {
         string script = Path.Combine(dir, "leap.txt");

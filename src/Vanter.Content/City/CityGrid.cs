@@ -14,7 +14,8 @@ internal static class CityGrid
     public const float SidewalkWidth = 4.5f;
     public const float PromenadeDepth = 14f;
     public const float WaterDepth = 9f;
-    public const float WaterReach = 420f;
+    /// <summary>How far the water runs past the land: as far as the ground beyond the fences, past the fog.</summary>
+    public const float WaterReach = StreetPainter.Outskirts;
     public const float WaterSurface = -1.4f;
 
     public readonly record struct Result(CityRect Land, CityBlock[,] Grid, CityBlock Promenade);

@@ -9,11 +9,16 @@ public static class CityLayers
     public const int City = 8;
     public const int CityDecor = 9;
 
+    /// <summary>The fences at the world's edge: they stop the hero but hold no web and block no camera.</summary>
+    public const int WorldEdge = 13;
+
     public const string CityName = "City";
     public const string CityDecorName = "CityDecor";
+    public const string WorldEdgeName = "WorldEdge";
 
     /// <summary>Every city layer as (index, name).</summary>
-    public static IReadOnlyList<(int Index, string Name)> All { get; } = [(City, CityName), (CityDecor, CityDecorName)];
+    public static IReadOnlyList<(int Index, string Name)> All { get; } =
+        [(City, CityName), (CityDecor, CityDecorName), (WorldEdge, WorldEdgeName)];
 
     /// <summary>Mask of the layers a web may attach to.</summary>
     public const int WebAttachMask = 1 << City;

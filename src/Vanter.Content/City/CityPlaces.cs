@@ -14,9 +14,9 @@ internal static class CityPlaces
     public const float StartView = 150f;
 
     /// <summary>
-    /// Picks a mid-rise roof between 150 and 450 m from downtown and the roof edge that faces downtown, with a free view
-    /// over the streets from it (the tallest building if none qualifies). The chosen building loses its parapet so the hero
-    /// crouches right at the edge.
+    /// Picks a mid-rise roof between 150 and 450 m from downtown (the tallest building if none qualifies) and, on it, the
+    /// roof corner with the longest free view down the street below, toward the middle of the land and preferably
+    /// along an avenue and toward downtown. The chosen building loses its parapet so the hero crouches right at the edge.
     /// </summary>
     public static void ChooseStart(CityData city, SeededRandom rng, Vector2 downtown)
     {
@@ -33,38 +33,80 @@ internal static class CityPlaces
         }
         candidates.Add(Tallest(city));
 
+        (int Building, CityStart Start, float Score) best = (-1, default, float.NegativeInfinity);
         foreach (int index in candidates)
         {
-            BuildingPart crown = Crown(city, city.Buildings[index]);
-            if (TryEdge(city, crown, downtown, out CityStart start, requireView: index != candidates[^1]))
-            {
-                city.Buildings[index] = city.Buildings[index] with { HasParapet = false };
-                city.Start = start;
-                return;
-            }
+            if (!TryCorner(city, Crown(city, city.Buildings[index]), downtown, out CityStart start, out float view, out float score)) continue;
+            if (score > best.Score) best = (index, start, score);
+            // The first roof that looks a long way down its street will do; otherwise the best one seen.
+            if (view >= StartView) break;
         }
+        if (best.Building < 0) return;
+        city.Buildings[best.Building] = city.Buildings[best.Building] with { HasParapet = false };
+        city.Start = best.Start;
     }
 
-    private static bool TryEdge(CityData city, BuildingPart crown, Vector2 downtown, out CityStart start, bool requireView)
+    // Each roof corner, looking down the street along one of its two edges toward a point on the street's centre line.
+    private static bool TryCorner(CityData city, BuildingPart crown, Vector2 downtown, out CityStart start, out float view, out float score)
     {
+        start = default;
+        view = 0f;
+        score = float.NegativeInfinity;
         Vector3 toTown = Vec.Normalized(new Vector3(downtown.X - crown.Center.X, 0f, downtown.Y - crown.Center.Z));
         Vector3 toMiddle = Vec.Normalized(new Vector3(city.Land.Center.X - crown.Center.X, 0f, city.Land.Center.Y - crown.Center.Z));
         Vector3 half = crown.Size * 0.5f;
-        var edges = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ }
-            .OrderByDescending(n => Vector3.Dot(Vector3.Transform(n, crown.Rotation), toTown)).ToArray();
-        foreach (Vector3 n in edges)
+        foreach (float sx in Sides)
+        foreach (float sz in Sides)
         {
-            Vector3 facing = Vector3.Transform(n, crown.Rotation);
-            if (toMiddle != Vector3.Zero && Vector3.Dot(facing, toMiddle) <= 0.1f) continue;
-            float reach = MathF.Abs(n.X) > 0f ? half.X : half.Z;
-            Vector3 at = crown.ToWorld(n * (reach - StartEdgeInset) + new Vector3(0f, half.Y, 0f));
+            Vector3 at = crown.ToWorld(new Vector3(sx * (half.X - StartEdgeInset), half.Y, sz * (half.Z - StartEdgeInset)));
+            if (city.IsInsideSolid(at + new Vector3(0f, 0.3f, 0f))) continue;
             Vector3 eye = at + Vector3.UnitY * 1.5f;
-            if (requireView && city.Parts.Any(p => p.SegmentEnters(eye + facing * (StartEdgeInset + 0.5f), eye + facing * StartView))) continue;
-            start = new CityStart(at, MathF.Atan2(facing.X, facing.Z) * Mathx.Rad2Deg, city.Parts.IndexOf(crown));
-            return true;
+            foreach (Vector3 edgeNormal in new[] { Vector3.Transform(new Vector3(sx, 0f, 0f), crown.Rotation), Vector3.Transform(new Vector3(0f, 0f, sz), crown.Rotation) })
+            {
+                CityStreet? street = StreetBeside(city, at, edgeNormal);
+                if (street is null) continue;
+                // Down the street, away from the building's own side of the crossing.
+                Vector3 along = street.AlongX ? Vector3.UnitX : Vector3.UnitZ;
+                Vector3 outward = Vec.Normalized(at - crown.Center with { Y = at.Y });
+                if (Vector3.Dot(along, outward) < 0f) along = -along;
+                Vector3 far = at + along * StartView * 2f;
+                far = street.AlongX ? far with { Z = street.CenterLine } : far with { X = street.CenterLine };
+                Vector3 facing = Vec.Normalized(far - at with { Y = far.Y });
+                if (toMiddle != Vector3.Zero && Vector3.Dot(facing, toMiddle) <= 0.1f) continue;
+                float free = FreeView(city, eye, facing);
+                float s = free + (street.Lanes >= CityGrid.AvenueLanes ? 60f : 0f) + 40f * Vector3.Dot(facing, toTown);
+                if (s <= score) continue;
+                score = s;
+                view = free;
+                start = new CityStart(at, MathF.Atan2(facing.X, facing.Z) * Mathx.Rad2Deg, city.Parts.IndexOf(crown));
+            }
         }
-        start = default;
-        return false;
+        return score > float.NegativeInfinity;
+    }
+
+    private static readonly float[] Sides = [-1f, 1f];
+
+    // The street whose carriageway lies just past this roof edge, across the sidewalk.
+    private static CityStreet? StreetBeside(CityData city, Vector3 at, Vector3 edgeNormal)
+    {
+        Vector3 probe = at + edgeNormal * (CityGrid.SidewalkWidth + 2f);
+        foreach (CityStreet s in city.Streets)
+            if (s.Rect.Contains(probe.X, probe.Z)) return s;
+        return null;
+    }
+
+    // How far the view runs free of buildings, in steps, up to three times the view a start needs.
+    private static float FreeView(CityData city, Vector3 eye, Vector3 facing)
+    {
+        Vector3 from = eye + facing * (StartEdgeInset + 0.5f);
+        float free = 0f;
+        for (float d = 50f; d <= StartView * 3f; d += 50f)
+        {
+            Vector3 to = eye + facing * d;
+            if (city.Parts.Any(p => p.SegmentEnters(from, to))) break;
+            free = d;
+        }
+        return free;
     }
 
     /// <summary>Three targets on sidewalks and three on roofs, at open spots near roof corners.</summary>

@@ -28,6 +28,9 @@ public sealed class CityScene
     /// <summary>The ground under streets and outskirts, and the raised slab of each block (same index as <see cref="CityData.Blocks"/>).</summary>
     public List<BoxCollider> GroundColliders { get; } = new();
 
+    /// <summary>The walls round the play area (<see cref="CityBounds.PlayArea"/>).</summary>
+    public List<BoxCollider> FenceColliders { get; } = new();
+
     /// <summary>One box per stoop tread, terrace, step and ramp, in the order of <see cref="CityData.Steps"/>.</summary>
     public List<BoxCollider> StepColliders { get; } = new();
 

@@ -99,6 +99,24 @@ public static class CitySceneBuilder
         }
     }
 
+    // Four walls nobody sees or passes: three on the open ground, one along the quay.
+    private static void BuildFences(Scene scene, CityData city, CityScene result)
+    {
+        SceneObject edge = Group(scene, result, "World Edge");
+        edge.Layer = CityLayers.WorldEdge;
+        CityRect a = CityBounds.PlayArea(city);
+        float h = CityBounds.FenceHeight, bottom = city.Water.Min.Y - 2f, t = 2f, y = bottom + h * 0.5f;
+        var walls = new (string Name, Vector3 Centre, Vector3 Size)[]
+        {
+            ("Fence west", new Vector3(a.MinX - t * 0.5f, y, a.Center.Y), new Vector3(t, h, a.Depth + 2f * t)),
+            ("Fence east", new Vector3(a.MaxX + t * 0.5f, y, a.Center.Y), new Vector3(t, h, a.Depth + 2f * t)),
+            ("Fence south", new Vector3(a.Center.X, y, a.MinZ - t * 0.5f), new Vector3(a.Width + 2f * t, h, t)),
+            ("Quay edge", new Vector3(a.Center.X, y, a.MaxZ + t * 0.5f), new Vector3(a.Width + 2f * t, h, t)),
+        };
+        foreach ((string name, Vector3 centre, Vector3 size) in walls)
+            result.FenceColliders.Add(Box(scene, edge, name, centre, size, 0f, CityLayers.WorldEdge));
+    }
+
     private static void BuildColliders(Scene scene, CityData city, CityScene result)
     {
         SceneObject ground = Group(scene, result, "Ground");
@@ -108,6 +126,7 @@ public static class CitySceneBuilder
             new Vector3(land.Width + 2f * o, depth, land.Depth + o), 0f, CityLayers.City));
         result.GroundColliders.Add(Box(scene, ground, "Water bed", new Vector3(city.Water.Center.X, city.Water.Min.Y - 1f, city.Water.Center.Z),
             new Vector3(city.Water.Size.X, 2f, city.Water.Size.Z), 0f, CityLayers.City));
+        BuildFences(scene, city, result);
         foreach (CityBlock b in city.Blocks)
         {
             const float below = 0.5f;

@@ -11,8 +11,11 @@ namespace Vanter.Content.City;
 internal static class StreetPainter
 {
     private const float MarkY = 0.02f;
-    /// <summary>How far the plain ground runs past the land on the three dry sides.</summary>
-    public const float Outskirts = 3f * ChunkedMeshes.ChunkSize;
+    /// <summary>
+    /// How far the plain ground runs past the land on the three dry sides: from the fence (<see cref="CityBounds.PlayMargin"/>)
+    /// it reaches past where the fog hides everything, so nobody sees the world end.
+    /// </summary>
+    public const float Outskirts = 5f * ChunkedMeshes.ChunkSize;
 
     public static void Paint(ChunkedMeshes meshes, CityData city)
     {

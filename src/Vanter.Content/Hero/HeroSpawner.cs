@@ -36,6 +36,11 @@ public static class HeroSpawner
         Vector3 position = spawn?.Position ?? city.Start.Position;
         Quaternion rotation = spawn is null ? city.Start.Rotation : Quat.Euler(0f, spawn.Heading, 0f);
         Game.Vanter vanter = Spawn(scene, position, rotation);
+        vanter.Object.AddComponent(new WorldRecovery
+        {
+            isOutside = p => CityBounds.IsOutside(city, p),
+            safePoint = p => CityBounds.SafePointNear(city, p),
+        });
 
         if (spawn is null)
         {
@@ -56,6 +61,8 @@ public static class HeroSpawner
         hero.AddComponent(new RaycapsuleHeight { center = new Vector3(0f, 0.5f, 0f), radius = 0.3f, distance = 250f, layers = CityLayers.AllMask });
         hero.AddComponent(new FootIKOptimized { _layerMask = CityLayers.AllMask });
         Game.Vanter vanter = hero.AddComponent(Values());
+        vanter.leftWebHold = Mannequin.Palm(left: true);
+        vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
         HeroCombat.Equip(vanter, HitSpark.Template());
 

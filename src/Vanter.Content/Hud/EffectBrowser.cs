@@ -32,7 +32,7 @@ public static class EffectBrowser
             "Click or Space: spawn   Z X or the arrows: previous, next   click here to close", 22f, TextAnchor.MiddleCenter);
         helpText.RectTransform!.Stretch(12f, 0f, 12f, 0f);
 
-        return scene.CreateObject("Game Manager").AddComponent(new GameManager { text_fx_name = name, fx_templates = EffectCatalogue.All() });
+        return scene.CreateObject("Game Manager").AddComponent(new GameManager { text_fx_name = name, fx_templates = EffectCatalogue.All(scene.Host) });
     }
 
     private static void Arrow(Canvas canvas, string name, Vector2 anchor, Vector2 offset, string glyph)

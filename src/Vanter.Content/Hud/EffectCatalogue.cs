@@ -1,14 +1,19 @@
-using Vanter.Content.Combat;
+using Vanter.Content.Effects;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Content.Hud;
 
-/// <summary>The effect templates the effect browser steps through: the game's own, then two looks of the HUD.</summary>
+/// <summary>The effect templates the effect browser steps through: the game's own, then the scanner's look as a burst.</summary>
 public static class EffectCatalogue
 {
-    public static Template[] All() => [HitSpark.Template(), ScanBurst(), Streaks()];
+    public static Template[] All(GameHost host)
+    {
+        EffectSheets.Register(host);
+        return [EffectTemplates.HitSparks, EffectTemplates.LevelUpBurst, EffectTemplates.Smoke, EffectTemplates.Splash, EffectTemplates.Ripples,
+            EffectTemplates.SpeedLines, ScanBurst()];
+    }
 
     // A ring of accent sparks flying flat out from the point: the scanner's look as a one-shot.
     private static Template ScanBurst() => EffectSpawner.Template("Scan Burst", ps =>
@@ -26,23 +31,5 @@ public static class EffectCatalogue
         ps.Shape.Kind = ShapeKind.Sphere;
         ps.Shape.Radius = 0.1f;
         ps.Shape.Shell = true;
-    });
-
-    // The speed lines' streaks in a short loop, to judge their length and brightness.
-    private static Template Streaks() => EffectSpawner.Template("Speed Streaks", ps =>
-    {
-        ps.Duration = 1f;
-        ps.MaxParticles = 64;
-        ps.StartLifetime = 0.3f;
-        ps.StartSpeed = new MinMax(8f, 12f);
-        ps.StartSize = new MinMax(0.015f, 0.03f);
-        ps.StartColor = Color.White.WithAlpha(0.6f);
-        ps.Emission.RateOverTime = 120f;
-        ps.Shape.Kind = ShapeKind.Cone;
-        ps.Shape.Radius = 0.3f;
-        ps.Shape.Angle = 30f;
-        ps.Shape.Shell = true;
-        ps.Look.Mode = ParticleRenderMode.Stretched;
-        ps.Look.SpeedScale = 0.05f;
     });
 }

@@ -12,6 +12,11 @@ namespace Vanter.Content.Rig;
 /// </summary>
 public static class Mannequin
 {
+    /// <summary>The middle of a glove's palm in its hand bone's space (the bones run along x, left hands toward -x).</summary>
+    public static Vector3 Palm(bool left) => new(left ? -PalmReach : PalmReach, -0.015f, 0f);
+
+    private const float PalmReach = 0.075f;
+
     /// <summary>The meshes by bone; bones without a shape (the shoulders and toes) are left out.</summary>
     public static Dictionary<HumanBone, Mesh> Build(SuitLook look)
     {
@@ -59,7 +64,7 @@ public static class Mannequin
                 (in Surface s) => MathF.Abs(s.Position.X) > 0.13f ? Web(red, look.Lines, s.Position) : blue));
             parts.Add(left ? HumanBone.LeftHand : HumanBone.RightHand, b =>
             {
-                Ellipsoid(b, new Vector3(0.075f * side, 0f, 0f), new Vector3(0.08f, 0.028f, 0.045f), Quaternion.Identity, webbed(Vector3.Zero), 12, 8);
+                Ellipsoid(b, new Vector3(PalmReach * side, 0f, 0f), new Vector3(0.08f, 0.028f, 0.045f), Quaternion.Identity, webbed(Vector3.Zero), 12, 8);
                 Capsule(b, new Vector3(0.02f * side, 0f, 0.035f), new Vector3(0.065f * side, -0.005f, 0.062f), 0.015f, 0.013f, plain(red), 10, 4);
             });
             parts.Add(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, b => Capsule(b, new Vector3(0f, -0.02f, 0f), new Vector3(0f, -0.4f, 0f), 0.08f, 0.058f,

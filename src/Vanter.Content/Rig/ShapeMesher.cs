@@ -38,12 +38,12 @@ public static class ShapeMesher
     }
 
     /// <summary>A capsule from <paramref name="from"/> to <paramref name="to"/> (the sphere centres), optionally tapering.</summary>
-    public static void Capsule(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Paint paint, int segments = 14, int rings = 12)
+    public static void Capsule(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Paint paint, int segments = 14, int rings = 12, int capRings = 5)
     {
         Vector3 axis = to - from;
         float len = axis.Length();
         Quaternion q = Quat.FromToRotation(Vector3.UnitY, len > 1e-6f ? axis / len : Vector3.UnitY);
-        int capRings = 5, total = capRings * 2 + rings;
+        int total = capRings * 2 + rings;
         int first = b.VertexCount;
         for (int k = 0; k <= total; k++)
         {

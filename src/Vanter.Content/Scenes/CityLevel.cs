@@ -4,6 +4,7 @@ using Vanter.Content.Cameras;
 using Vanter.Content.Chase;
 using Vanter.Content.City;
 using Vanter.Content.Combat;
+using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
 using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
@@ -36,6 +37,8 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
+        Pedestrians.Spawn(scene, data);
+        CrowdGroups.Spawn(scene, data, hero);
         HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
         HudTrace.Add(scene, hud);
         return new Built(data, hero, rig.Camera.Object, traffic, chase, hud);

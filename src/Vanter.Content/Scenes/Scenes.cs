@@ -18,8 +18,9 @@ public static class Scenes
     public const int UiShowcase = 4;
     public const int WaypointStress = 5;
     public const int CarChaseRig = 6;
-    public const int HudCity = 7;
-    public const int EffectBrowser = 8;
+    public const int Effects = 7;
+    public const int HudCity = 8;
+    public const int EffectBrowser = 9;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
@@ -30,6 +31,7 @@ public static class Scenes
         new(UiShowcase, "ui", "every interface element and four tweens; arrows or the pad move the focus, Enter or A clicks", UiShowcaseScene.Build),
         new(WaypointStress, "waypoints", "the follower stress test: thousands of blocks round one loop, the move's time shown; T switches parallel and serial", s => WaypointStressScene.Build(s)),
         new(CarChaseRig, "carchaserig", "the car-chase rehearsal rig: the hero on a parked getaway car hops with A and D in slow motion", s => CarChaseRigScene.Build(s)),
+        new(Effects, "effects", "hit sparks, level-up burst, smoke, rain, snow and a splash in a row; B, N, M, V toggle bloom, FXAA, motion blur, blur", EffectsShowcase.Build),
         new(HudCity, "hud", "the city with its head-up display and an objective on the first mission target: the minimap, compass and markers; O pulses the scanner", HudScenes.City),
         new(EffectBrowser, "fxbrowser", "the effect browser: Z and X or the arrows step through the effect templates, a click or Space spawns one", HudScenes.Effects),
     ];

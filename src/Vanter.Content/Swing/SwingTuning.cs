@@ -47,7 +47,8 @@ public static class SwingTuning
     {
         line.affectCurve = Affect();
         line.extraCurve = Extra();
-        line.extraHeight = 0.6f;
+        // A short droop under the hand: any longer and it reads as a second, stiff line.
+        line.extraHeight = 0.25f;
         line.waveHeight = 0.8f;
     }
 }

@@ -47,6 +47,8 @@ internal sealed unsafe class GpuShader : IDisposable
         (applied, appliedBaked, appliedKnown) = (m, bakedUv, true);
         Set("_TintColor", m?.GetColor("_TintColor", EColor.White) ?? EColor.White);
         Set("_GlowEffect", m?.GetFloat("_GlowEffect") ?? 0f);
+        // Set for every material, so a surface after the water does not inherit its flag.
+        Set("_Water", m?.GetFloat("_Water") ?? 0f);
         Set("uvOffset", bakedUv || m is null ? Vector2.Zero : m.MainTextureOffset);
         Set("uvScale", bakedUv || m is null ? Vector2.One : m.MainTextureScale);
         if (m is null) return;

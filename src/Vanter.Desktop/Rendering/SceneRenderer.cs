@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Vanter.Desktop.Crowd;
+using Vanter.Desktop.Effects;
 using Vanter.Engine.Core;
+using Vanter.Engine.Crowd;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using ECamera = Vanter.Engine.Rendering.Camera;
@@ -31,6 +34,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
     private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly CrowdDraw crowd = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly PostEffectsRenderer post = new();
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
@@ -52,6 +58,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int ChunksDrawn { get; private set; }
+
+    /// <summary>Crowd members drawn by the last camera.</summary>
+    public int CrowdDrawn => crowd.Drawn;
     public int ChunkCount => chunks.Count;
 
     /// <summary>Static chunks drawn into the sun's shadow map in the last frame (none while the cached map holds).</summary>
@@ -121,25 +130,80 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             shadows.End(width, height);
         }
+        DrawMovingShadows(reg, eye, width, height);
+        DrawWideShadows(reg, eye, width, height);
+        shadowsDrawn = true;
+    }
+
+    // Moving casters near the eye, into a map fitted round just them.
+    private void DrawMovingShadows(RenderRegistry reg, Vector3 eye, int width, int height)
+    {
+        IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            if (!CastsMovingShadow(dynamics[i], eye, out Vector3 centre, out float radius)) continue;
+            min = Vector3.Min(min, centre - new Vector3(radius));
+            max = Vector3.Max(max, centre + new Vector3(radius));
+        }
+        if (min.X > max.X) return;
+        shadows!.PlaceMoving((min + max) * 0.5f, MathF.Min(MovingShadowReach, (max - min).Length() * 0.5f + 0.25f));
+        shadows.BeginDynamic();
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            MeshRenderer r = dynamics[i];
+            if (!CastsMovingShadow(r, eye, out _, out _) || !TryGpu(r.Mesh!, out Mesh gpu)) continue;
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
+        }
+        shadows.End(width, height);
+    }
+
+    // Moving casters too wide for the fitted map, into one seen like the static map (coarser, but they are big).
+    private void DrawWideShadows(RenderRegistry reg, Vector3 eye, int width, int height)
+    {
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         bool begun = false;
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
-            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !TryGpu(m, out Mesh gpu)) continue;
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
+            WorldSphere(r, m, out Vector3 centre, out float radius);
+            if (radius <= MaxMovingCasterRadius || !TryGpu(m, out Mesh gpu)) continue;
             // Like static detail, a mover with a draw distance casts only within a share of it.
-            if (!float.IsPositiveInfinity(r.MaxDrawDistance) && BeyondShadowReach(r, m, eye)) continue;
-            if (!begun) { shadows.BeginDynamic(); begun = true; }
+            if (!float.IsPositiveInfinity(r.MaxDrawDistance) && Vector3.Distance(centre, eye) - radius > r.MaxDrawDistance * ShadowDetailShare) continue;
+            if (!begun) { shadows!.BeginWide(); begun = true; }
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
-        if (begun) shadows.End(width, height);
-        shadowsDrawn = true;
+        if (begun) shadows!.End(width, height);
     }
 
-    private static bool BeyondShadowReach(MeshRenderer r, EMesh m, Vector3 eye)
+    // Moving shadows further from the eye than this are too small to see.
+    private const float MovingShadowReach = 40f;
+
+    // A moving mesh wider than this (a batch of cars spread over the streets) would stretch the fitted map over the whole
+    // view and blur every other shadow in it: it goes into the wide map instead.
+    private const float MaxMovingCasterRadius = 8f;
+
+    private static bool CastsMovingShadow(MeshRenderer r, Vector3 eye, out Vector3 centre, out float radius)
     {
-        Vector3 centre = Vector3.Transform(m.Bounds.Center, r.Placement.LocalToWorld);
-        return Vector3.Distance(centre, eye) - m.Bounds.Extents.Length() > r.MaxDrawDistance * ShadowDetailShare;
+        centre = default;
+        radius = 0f;
+        if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) return false;
+        WorldSphere(r, m, out centre, out radius);
+        if (radius > MaxMovingCasterRadius) return false;
+        float reach = MovingShadowReach;
+        // Like static detail, a mover with a draw distance casts only within a share of it.
+        if (!float.IsPositiveInfinity(r.MaxDrawDistance)) reach = MathF.Min(reach, r.MaxDrawDistance * ShadowDetailShare);
+        return Vector3.Distance(centre, eye) - radius < reach;
+    }
+
+    // A sphere round a moving mesh where it stands now.
+    private static void WorldSphere(MeshRenderer r, EMesh m, out Vector3 centre, out float radius)
+    {
+        Vector3 scale = r.Placement.LossyScale;
+        radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        centre = Vector3.Transform(m.Bounds.Center, r.Placement.LocalToWorld);
     }
 
     private void BindShadows(GpuShader s)
@@ -150,8 +214,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (loc >= 0) Raylib.SetShaderValueMatrix(s.Shader, loc, shadows.LightViewProjection);
         s.Set("shadowTexel", 1f / shadows.Size);
         s.Set("shadowMovingOn", shadows.MovingDrawn ? 1f : 0f);
+        if (shadows.MovingDrawn)
+        {
+            int mloc = s.Location("lightVPMoving");
+            if (mloc >= 0) Raylib.SetShaderValueMatrix(s.Shader, mloc, shadows.MovingViewProjection);
+            // Taps two centimetres apart and a bias of three, both as fractions of the map's square and depth range.
+            s.Set("shadowMovingStep", 0.02f / (2f * shadows.MovingHalfExtent));
+            s.Set("shadowMovingBias", 0.03f / shadows.MovingDepthRange);
+        }
         BindTexture(s, "shadowMap", 10, shadows.DepthTexture);
         if (shadows.MovingDrawn) BindTexture(s, "shadowMapMoving", 11, shadows.MovingDepthTexture);
+        s.Set("shadowWideOn", shadows.WideDrawn ? 1f : 0f);
+        if (shadows.WideDrawn) BindTexture(s, "shadowMapWide", 12, shadows.WideDepthTexture);
     }
 
     private static void BindTexture(GpuShader s, string name, int slot, uint texture)
@@ -163,6 +237,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (loc >= 0) Raylib.SetShaderValue(s.Shader, loc, &slot, ShaderUniformDataType.Int);
     }
 
+    /// <summary>The particle drawer, for the statistics overlay and the benchmarks.</summary>
+    public ParticleDrawer Particles => particles;
+
+    /// <summary>The camera post effects, for the benchmarks and the ambient-occlusion slot.</summary>
+    public PostEffectsRenderer Post => post;
+
+    /// <summary>
+    /// Draws the screen camera that runs post effects into its own target at the scene's size and runs its passes. Call
+    /// after <see cref="DrawOffscreen"/> and before the frame's own target is bound; <see cref="DrawScreen"/> then lays
+    /// the result in the camera's place.
+    /// </summary>
+    public void DrawPostCameras(Scene scene, int width, int height)
+    {
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        post.BeginFrame();
+        for (int ci = 0; ci < order.Count; ci++)
+        {
+            ECamera cam = order[ci];
+            if (cam.TargetTexture is not null || !post.BeginCamera(scene, cam, width, height)) continue;
+            DrawCamera(scene, reg, cam, width, height, false);
+            post.EndCamera(cam);
+        }
+    }
+
     /// <summary>Draws the cameras that target the screen into the current frame buffer of the given size.</summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
@@ -170,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureChunks(scene, reg);
         Order(reg);
         for (int ci = 0; ci < order.Count; ci++)
-            if (order[ci].TargetTexture is null) DrawCamera(scene, reg, order[ci], width, height, false);
+            if (order[ci].TargetTexture is null && !post.Composite(order[ci])) DrawCamera(scene, reg, order[ci], width, height, false);
     }
 
     private void Order(RenderRegistry reg)
@@ -263,16 +361,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = dynamics[di];
             if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
-            Vector3 scale = r.Placement.LossyScale;
-            float radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            Vector3 centre = Vector3.Transform(m.Bounds.Center, world);
+            WorldSphere(r, m, out Vector3 centre, out float radius);
             if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
             GpuShader s = Program(r.Material?.Shader);
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
+        SetEnvironment(crowd.Shader, env, scene.Host);
+        BindShadows(crowd.Shader);
+        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
         DrawLines(reg, cam);
+        particles.Draw(scene, cam, env);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }
@@ -417,9 +517,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
         shadows?.Dispose();
+        particles.Dispose();
+        post.Dispose();
         lit.Dispose();
         unlit.Dispose();
         facade.Dispose();
         depth.Dispose();
+        crowd.Dispose();
     }
 }

@@ -42,19 +42,39 @@ internal static class ShaderSources
         uniform vec2 uvScale;
         uniform vec4 _TintColor;
         uniform float _GlowEffect;
+        uniform float _Water;
         in vec3 fragPosition;
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform sampler2D shadowMapMoving;
         uniform float shadowMovingOn;
+        uniform mat4 lightVPMoving;
+        uniform float shadowMovingStep;
+        uniform float shadowMovingBias;
+        uniform sampler2D shadowMapWide;
+        uniform float shadowWideOn;
         uniform float shadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
+        // The moving casters' own tight map: nine taps a couple of centimetres apart, so the hero's shadow is soft-edged
+        // and sits under his feet.
+        float movingVisible(vec3 n) {
+            vec4 lp = lightVPMoving * vec4(fragPosition, 1.0);
+            vec3 q = lp.xyz / lp.w * 0.5 + 0.5;
+            if (q.x < 0.0 || q.x > 1.0 || q.y < 0.0 || q.y > 1.0 || q.z > 1.0) return 1.0;
+            float bias = shadowMovingBias * (1.0 + 2.0 * (1.0 - max(dot(n, -sunDir), 0.0)));
+            float seen = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    seen += q.z - bias > texture(shadowMapMoving, q.xy + vec2(x, y) * shadowMovingStep).r ? 0.0 : 1.0;
+            return seen / 9.0;
+        }
         float sunVisible(vec3 n, float depth) {
             if (shadowOn < 0.5) return 1.0;
+            float moving = shadowMovingOn > 0.5 ? movingVisible(n) : 1.0;
             vec4 lp = lightVP * vec4(fragPosition, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return moving;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
             float seen;
             if (depth < 90.0) {
@@ -68,8 +88,11 @@ internal static class ShaderSources
                 // Far, a texel is under two pixels: one tap.
                 seen = p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             }
-            if (shadowMovingOn > 0.5 && p.z - bias > texture(shadowMapMoving, p.xy).r) seen = 0.0;
-            return seen;
+            if (shadowWideOn > 0.5 && p.z - bias > texture(shadowMapWide, p.xy).r) seen = 0.0;
+            // Fade out toward the map's border, so where it ends (far out on the water, say) there is no hard line
+            // between shadowed and unshadowed ground.
+            float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
+            return min(mix(1.0, seen, smoothstep(0.0, 0.12, edge)), moving);
         }
         vec4 shade(vec4 base) {
             // View depth without a varying of its own: gl_FragCoord.w is 1 / clip w.
@@ -79,7 +102,9 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             float d = max(dot(n, -sunDir), 0.0);
             // Where the fog has all but swallowed the surface its shadow cannot be seen.
-            if (d > 0.0 && f < 0.9) d *= sunVisible(n, depth);
+            // Water mirrors the bright sky, so the city's shadows on it show only faintly; at full strength their far,
+            // grazing edges read as a jagged dark coastline.
+            if (d > 0.0 && f < 0.9) d *= mix(sunVisible(n, depth), 1.0, 0.7 * _Water);
             vec3 lit = base.rgb * (ambient + sunColor * d) + base.rgb * _GlowEffect;
             return vec4(mix(lit, fogColor, f), base.a);
         }

@@ -6,24 +6,26 @@ namespace Vanter.Desktop.Rendering;
 /// <summary>
 /// The sun's depth picture of the area around the camera, sampled by the lit shader to darken what the sun cannot see.
 /// Static geometry is drawn into a cached map that is redrawn only when the covered square moves a whole step (or the
-/// sun turns); moving casters are drawn each frame into a second map with the same view, which the shader also reads.
+/// sun turns); moving casters are drawn each frame into a second map with a tight view of their own around them (see
+/// <see cref="PlaceMoving"/>), which the shader also reads.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     // The covered square moves in steps of this many texels, so the static map is reused while the camera stays within one.
     private const int StepTexels = 64;
 
-    private uint fbo, depthTexture, staticFbo, staticDepth;
+    private uint fbo, depthTexture, staticFbo, staticDepth, wideFbo, wideDepth;
     private bool cached;
     private Vector3 cachedCentre, cachedSun;
-    private bool dynamicDrawn;
+    private bool dynamicDrawn, wideDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
-        (fbo, depthTexture, bool a) = Create(size);
+        (fbo, depthTexture, bool a) = Create(MovingSize);
         (staticFbo, staticDepth, bool b) = Create(size);
-        Valid = a && b;
+        (wideFbo, wideDepth, bool c) = Create(size);
+        Valid = a && b && c;
     }
 
     private static (uint Fbo, uint Depth, bool Complete) Create(int size)
@@ -38,6 +40,12 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public int Size { get; }
+
+    /// <summary>
+    /// Texels along a side of the moving casters' map: fitted round a hero it gives about a centimetre a texel, and a
+    /// software rasterizer fills it in a fraction of the time the static map's size would take.
+    /// </summary>
+    public const int MovingSize = 256;
     public bool Valid { get; }
 
     /// <summary>The static casters' depth.</summary>
@@ -49,8 +57,28 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Whether moving casters were drawn this frame.</summary>
     public bool MovingDrawn => dynamicDrawn;
 
+    /// <summary>Moving casters too wide for the fitted map (batches of cars), drawn this frame with the static map's view.</summary>
+    public uint WideDepthTexture => wideDepth;
+
+    public bool WideDrawn => wideDrawn;
+
     /// <summary>World to the light's clip space, as the shader expects it (raylib's matrix order).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>World to the moving casters' light clip space (raylib's matrix order).</summary>
+    public Matrix4x4 MovingViewProjection { get; private set; }
+
+    /// <summary>Half the side of the square the moving map covers, in metres.</summary>
+    public float MovingHalfExtent { get; private set; }
+
+    /// <summary>The moving map's depth range in metres (its depth values are fractions of it).</summary>
+    public float MovingDepthRange => MovingBack + MovingReach;
+
+    // The moving map's eye sits this far back from its casters toward the sun, and sees this far past them: far enough
+    // for a hero high on a tower to throw his shadow onto the street.
+    private const float MovingBack = 20f;
+    private const float MovingReach = 400f;
+    private Vector3 movingCentre;
 
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public float HalfExtent { get; set; } = 120f;
@@ -67,7 +95,7 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection)
     {
-        dynamicDrawn = false;
+        dynamicDrawn = wideDrawn = false;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         Vector3 centre = eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * HalfExtent * 0.6f : Vector3.Zero);
         // Whole steps of whole texels: shadow edges do not crawl as the camera moves, and the map stays valid between steps.
@@ -90,26 +118,48 @@ internal sealed class ShadowMap : IDisposable
         StaticRedraws++;
     }
 
-    /// <summary>Starts drawing moving casters into their own map (cleared first).</summary>
+    /// <summary>
+    /// Aims the moving casters' map at the sphere round them (<paramref name="centre"/>, <paramref name="radius"/>): a square
+    /// only as wide as they are, so a texel is a few millimetres on a hero rather than a quarter of a metre.
+    /// </summary>
+    public void PlaceMoving(Vector3 centre, float radius)
+    {
+        movingCentre = centre;
+        MovingHalfExtent = radius;
+        Matrix4x4 view = Raymath.MatrixLookAt(centre - cachedSun * MovingBack, centre, Up);
+        MovingViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, MovingDepthRange));
+    }
+
+    /// <summary>Starts drawing moving casters into their own map (cleared first), with the view <see cref="PlaceMoving"/> set.</summary>
     public void BeginDynamic()
     {
-        Setup(fbo);
+        Setup(fbo, MovingSize, movingCentre - cachedSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange);
         Rlgl.ClearScreenBuffers();
         dynamicDrawn = true;
     }
 
-    private void Setup(uint target)
+    /// <summary>Starts drawing wide moving casters into their map (cleared first), seen like the static map.</summary>
+    public void BeginWide()
+    {
+        Setup(wideFbo);
+        Rlgl.ClearScreenBuffers();
+        wideDrawn = true;
+    }
+
+    private void Setup(uint target) => Setup(target, Size, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
+
+    private void Setup(uint target, int size, Vector3 eye, Vector3 centre, float half, double near, double far)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.Viewport(0, 0, size, size);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0);
+        Rlgl.Ortho(-half, half, -half, half, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(cachedCentre - cachedSun * 600f, cachedCentre, Up));
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, centre, Up));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
     }
@@ -132,9 +182,11 @@ internal sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        if (wideDepth != 0) Rlgl.UnloadTexture(wideDepth);
+        if (wideFbo != 0) Rlgl.UnloadFramebuffer(wideFbo);
         if (staticDepth != 0) Rlgl.UnloadTexture(staticDepth);
         if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
         if (staticFbo != 0) Rlgl.UnloadFramebuffer(staticFbo);
-        depthTexture = staticDepth = fbo = staticFbo = 0;
+        depthTexture = staticDepth = fbo = staticFbo = wideDepth = wideFbo = 0;
     }
 }

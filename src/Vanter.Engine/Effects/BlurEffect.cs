@@ -10,7 +10,7 @@ public sealed class BlurEffect : PostEffect
     public float Iteration = 2f;
 
     public override PostPass Pass => PostPass.Blur;
-    public override float CostMilliseconds => 2f;
+    public override float CostMilliseconds => 5f;
 
     /// <summary>Passes in all: a first one down, then a pair for each further round, then a last one across.</summary>
     public int PassCount => 2 * Math.Max(1, (int)MathF.Ceiling(Iteration));

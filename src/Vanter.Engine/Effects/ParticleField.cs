@@ -38,6 +38,9 @@ public sealed class ParticleField : Component, IParticleSource
     /// <summary>The camera the box follows; null follows the scene's main camera.</summary>
     public Camera? Follow;
 
+    /// <summary>False keeps the box centred on the field's own object (a shower in one place).</summary>
+    public bool FollowCamera = true;
+
     public ulong Seed;
 
     private Vector3[] offset = [];
@@ -62,8 +65,8 @@ public sealed class ParticleField : Component, IParticleSource
 
     protected internal override void LateUpdate()
     {
-        Camera? cam = Follow ?? Camera.FindMain(Scene);
-        if (cam is not null) centre = BoxCentre(cam.Placement.Position, cam.Placement.Forward);
+        Camera? cam = FollowCamera ? Follow ?? Camera.FindMain(Scene) : null;
+        centre = cam is not null ? BoxCentre(cam.Placement.Position, cam.Placement.Forward) : Placement.Position;
         Simulate(Time.DeltaTime, QualitySettings.Of(Host).ParticleDensity);
     }
 

@@ -24,6 +24,9 @@ public sealed class ParticleShape
     /// <summary>Sphere and cone emit from the surface or rim only.</summary>
     public bool Shell;
 
+    /// <summary>Moves the whole shape within the emitter's frame.</summary>
+    public Vector3 Offset;
+
     /// <summary>0 keeps the shape's direction, 1 sends each particle in a random direction.</summary>
     public float RandomizeDirection;
 
@@ -62,6 +65,7 @@ public sealed class ParticleShape
                 direction = Vector3.UnitZ;
                 break;
         }
+        position += Offset;
         if (RandomizeDirection > 0f)
             direction = Vector3.Normalize(Vector3.Lerp(direction, OnSphere(r), Mathx.Clamp01(RandomizeDirection)) + new Vector3(0f, 1e-6f, 0f));
     }

@@ -97,9 +97,10 @@ public sealed partial class ParticleSystem : Component, IParticleSource
 
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
 
-    /// <summary>Starts emitting from the start of a cycle; does nothing while already playing.</summary>
+    /// <summary>Starts emitting from the start of a cycle, with the systems on child objects; a playing system goes on as it was.</summary>
     public void Play()
     {
+        ForChildren(Object.Placement, static c => c.Play());
         if (playing) return;
         if (particles.Capacity != MaxParticles) particles.Resize(MaxParticles);
         playing = played = true;
@@ -112,12 +113,23 @@ public sealed partial class ParticleSystem : Component, IParticleSource
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> removes them at once.</summary>
     public void Stop(bool clear = false)
     {
+        ForChildren(Object.Placement, clear ? static c => c.Stop(true) : static c => c.Stop());
         playing = false;
         if (clear) Clear();
     }
 
     /// <summary>Removes every live particle; emission goes on if the system is playing.</summary>
     public void Clear() => particles.Clear();
+
+    private static void ForChildren(Placement p, Action<ParticleSystem> action)
+    {
+        for (int i = 0; i < p.ChildCount; i++)
+        {
+            Placement child = p.GetChild(i);
+            if (child.Object.GetComponent<ParticleSystem>() is ParticleSystem ps) action(ps);
+            else ForChildren(child, action);
+        }
+    }
 
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int count)

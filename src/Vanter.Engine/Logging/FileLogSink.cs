@@ -27,9 +27,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public string Path { get; }
     public bool IsOpen => writer is not null;
 
-    public static string DefaultPath()
+    public static string DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
+
+    /// <summary>The log's place as <paramref name="env"/> (the environment) names it.</summary>
+    public static string DefaultPath(Func<string, string?> env)
     {
-        string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        string? state = env("XDG_STATE_HOME");
         if (string.IsNullOrEmpty(state))
             state = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
         return System.IO.Path.Combine(state, "vanter", "vanter.log");

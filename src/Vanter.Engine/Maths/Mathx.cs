@@ -11,6 +11,16 @@ public static class Mathx
     public static int Clamp(int v, int min, int max) => v < min ? min : (v > max ? max : v);
     public static float Clamp01(float v) => v < 0f ? 0f : (v > 1f ? 1f : v);
 
+    /// <summary>
+    /// The fraction to take this frame for a smoothing that takes <paramref name="fractionAt60"/> of the way each frame at
+    /// 60 frames a second: the same at 60, and the same curve over time at any other frame time <paramref name="dt"/>.
+    /// </summary>
+    public static float FrameRateFraction(float fractionAt60, float dt) =>
+        1f - MathF.Pow(1f - Clamp01(fractionAt60), MathF.Max(dt, 0f) * 60f);
+
+    /// <summary>This frame's factor for a smoothing at <paramref name="rate"/> per second: dt × rate at 60 frames a second.</summary>
+    public static float RateFactor(float rate, float dt) => FrameRateFraction(rate / 60f, dt);
+
     /// <summary>Linear interpolation with the factor clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 

@@ -18,5 +18,5 @@ public sealed class MotionBlurEffect : PostEffect
     public int Samples = 6;
 
     public override PostPass Pass => PostPass.MotionBlur;
-    public override float CostMilliseconds => 2f;
+    public override float CostMilliseconds => 3f;
 }

@@ -28,9 +28,10 @@ public sealed partial class VanterCam
             if (swing.additionalValues is { Count: >= 2 } range)
                 swing.offset.Y = Mathx.Lerp(range[0], range[1], hero.anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f);
             LerpProperties(p, swing, 3f, 6f);
-            yaw -= AutoCenter(false);
+            // The correction is a 1/60 s frame's worth, so the view turns toward the swing as fast at any frame rate.
+            yaw -= AutoCenter(false) * dt * 60f;
             float roll = MathfUtils.exactEulerAngles(hero.Placement.EulerAngles.Z, true);
-            zee = Mathx.Lerp(zee, Mathx.Clamp(roll / 6f, -20f, 20f), dt * 7f);
+            zee = Mathx.Lerp(zee, Mathx.Clamp(roll / 6f, -20f, 20f), Mathx.RateFactor(7f, dt));
         }
         else
         {
@@ -127,8 +128,9 @@ public sealed partial class VanterCam
     public void UpateSwingAngle(float t)
     {
         float dt = Time.DeltaTime;
-        swingLerp = Mathx.Lerp(swingLerp, 1f, dt * 3f);
-        pitch = Mathx.Lerp(pitch, 15f, dt);
-        swingPitch = Mathx.Lerp(swingPitch, Mathx.Lerp(15f, -65f, SwingCurve.Evaluate(t)), swingLerp);
+        swingLerp = Mathx.Lerp(swingLerp, 1f, Mathx.RateFactor(3f, dt));
+        pitch = Mathx.Lerp(pitch, 15f, Mathx.RateFactor(1f, dt));
+        // swingLerp is the share of the way taken in a 1/60 s frame.
+        swingPitch = Mathx.Lerp(swingPitch, Mathx.Lerp(15f, -65f, SwingCurve.Evaluate(t)), Mathx.FrameRateFraction(swingLerp, dt));
     }
 }

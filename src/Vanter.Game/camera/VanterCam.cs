@@ -86,6 +86,11 @@ public sealed partial class VanterCam : Component
     /// <summary>Skip the obstacle test for one frame.</summary>
     public bool forcePos;
 
+    /// <summary>How long a locked <see cref="YawPitch"/> holds the view while the hero stays crouched.</summary>
+    public const float StartLockSeconds = 0.75f;
+
+    private float lockUntil;
+
     // Awake rather than Start: the level start forces its profile in its own Start, which must not be overwritten.
     protected override void Awake()
     {
@@ -136,7 +141,7 @@ public sealed partial class VanterCam : Component
 
         // The profile for the hero's state, then the rig turns and orbits.
         currentProperties = UpdateProperties();
-        Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(pitch + swingPitch, yaw, zee), dt * 10f);
+        Placement.Rotation = Quat.Lerp(Placement.Rotation, Quat.Euler(pitch + swingPitch, yaw, zee), Mathx.RateFactor(10f, dt));
         Placement.Position = OrbitPosition();
 
         // Speed widens the view.
@@ -154,8 +159,9 @@ public sealed partial class VanterCam : Component
         else
             extraDist = Mathx.Lerp(extraDist, 0f, dt * 2f);
 
-        // The level-start lock lasts until the hero leaves the start crouch.
-        if (lockYawPitch && vanter.CurrentState != state.Crouch) lockYawPitch = false;
+        // The level-start lock lasts until the hero leaves the start crouch, or a moment, so a player crouched at the
+        // start can look round before jumping.
+        if (lockYawPitch && (vanter.CurrentState != state.Crouch || Time.Now >= lockUntil)) lockYawPitch = false;
     }
 
     /// <summary>The rig position for this frame: on the orbit behind the pivot, in front of any obstacle.</summary>
@@ -181,6 +187,7 @@ public sealed partial class VanterCam : Component
         yaw = _yaw;
         pitch = _pitch;
         lockYawPitch = _lock;
+        lockUntil = Time.Now + StartLockSeconds;
         Placement.Rotation = Quat.Euler(pitch + swingPitch, yaw, zee);
     }
 

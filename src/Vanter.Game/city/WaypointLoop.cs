@@ -39,13 +39,14 @@ internal static class WaypointLoop
 
     /// <summary>
     /// Position and facing at loop fraction <paramref name="t"/> (clamped to 0..1). False, with nothing written, when
-    /// the loop cannot be followed; the caller then leaves its follower where it is.
+    /// the loop cannot be followed; the caller then leaves its follower where it is. <paramref name="dists"/> holds one
+    /// length per segment; a pedestrian path's trailing 0 for the repeated point is allowed.
     /// </summary>
     public static bool Evaluate(Vector3[] points, float[] dists, float turnDistance, float totalDistance, float t,
         out Vector3 position, ref Quaternion rotation)
     {
         position = default;
-        if (!CanFollow(dists, totalDistance) || points.Length != dists.Length + 1) return false;
+        if (!CanFollow(dists, totalDistance) || dists.Length + 1 < points.Length || dists.Length > points.Length) return false;
         float m = Mathx.Clamp01(t) * totalDistance;
         int b = CurrentLinePath(dists, ref m);
         float tb = Mathx.Clamp(turnDistance, 0f, dists[b] * 0.5f);

@@ -54,16 +54,24 @@ public sealed class InputManager : Component
         return c is null ? Vector2.Zero : new Vector2(c.GetAxis("Horizontal"), c.GetAxis("Vertical"));
     }
 
+    /// <summary>Stick look in degrees a second at full deflection: 5 degrees a frame at 60 frames a second.</summary>
+    public const float StickDegreesPerSecond = 5f * 60f;
+
+    /// <summary>Mouse look in degrees a pixel before the sensitivity "_S": a desktop player's usual rate.</summary>
+    public const float MouseDegreesPerPixel = 0.15f;
+
     /// <summary>
     /// This frame's look delta in degrees before sensitivity (x yaw, y pitch): the virtual look stick, else drags on the
-    /// right half of a touch screen, else the mouse.
+    /// right half of a touch screen, else the mouse while its right button is held or the cursor is locked. A held
+    /// stick turns by frame time, so the view turns as fast at any frame rate; drags and the mouse count per event.
     /// </summary>
     public Vector2 RStick()
     {
         IInput? input = Input;
         if (input is null) return Vector2.Zero;
-        Vector2 s = new Vector2(input.Virtual.GetAxis("Joy X"), input.Virtual.GetAxis("Joy Y")) * 5f;
-        if (s.Length() > 0.1f) return s;
+        Vector2 stick = new Vector2(input.Virtual.GetAxis("Joy X"), input.Virtual.GetAxis("Joy Y")) * 5f;
+        Vector2 s = stick * (Time.UnscaledDeltaTime * (StickDegreesPerSecond / 5f));
+        if (stick.Length() > 0.1f) return s;
 
         if (HasRealTouches(input))
         {
@@ -76,7 +84,10 @@ public sealed class InputManager : Component
             }
             return result;
         }
-        return new Vector2(input.GetAxis("Mouse X") * 5f, input.GetAxis("Mouse Y") * -5f);
+        // Moving the pointer to click something must not turn the view.
+        if (!input.CursorLocked && !input.GetMouseButton(MouseButton.Right)) return s;
+        float perAxisUnit = MouseDegreesPerPixel / InputSystem.MouseAxisPerPixel;
+        return new Vector2(input.GetAxis("Mouse X"), -input.GetAxis("Mouse Y")) * perAxisUnit;
     }
 
     /// <summary>"Run": pressed this frame with <paramref name="buttonDown"/>, else held (button, or its axis above 0.3).</summary>

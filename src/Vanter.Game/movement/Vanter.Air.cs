@@ -40,10 +40,21 @@ public sealed partial class Vanter
             anim?.CrossFadeInFixedTime(HeroAnimation.Air.WallCrashHash, 0.08f);
             camControl?.animator?.Play(HeroAnimation.CameraShake.ShakeHash);
             Placement.Rotation = Quat.LookRotation(-hit.Normal, Vec.Up);
+            StandOffWall(Placement.Position + Vec.Up, hit);
             force = Vector3.Zero;
             if (speedLines is not null) speedLines.Weight = 0f;
             swingSpeedMultiplier = 1f;
         }
+    }
+
+    // The splat pose throws head and arms well ahead of the body: the hero hangs this far off the wall so they stay out of it.
+    private const float WallCrashStandOff = 0.8f;
+
+    private void StandOffWall(Vector3 rayOrigin, in RaycastHit hit)
+    {
+        Vector3 n = Vec.Normalized(Vec.Flat(hit.Normal));
+        float gap = Vector3.Dot(rayOrigin - hit.Point, n);
+        if (gap < WallCrashStandOff) characterController?.Move(n * (WallCrashStandOff - gap));
     }
 
     /// <summary>The release impulse of a swing: along the arc but always upward, between 10 and 25 before scaling.</summary>
@@ -92,6 +103,9 @@ public sealed partial class Vanter
     public IEnumerator ZipForce()
     {
         yield return Wait.Seconds(0.2f);
+        // A swing, a wall or a perch that took over in the wind-up owns the hero and the line: the zip gives up, or its
+        // pull (over 100 m/s) would throw him metres in a frame.
+        if (ZipTakenOver()) yield break;
         if (web is not null)
         {
             web.moveStrength = 15f;
@@ -100,7 +114,7 @@ public sealed partial class Vanter
             web.grapple = true;
         }
         yield return Wait.Seconds(0.2f);
-        if (ground?.hit ?? false) yield break;
+        if ((ground?.hit ?? false) || ZipTakenOver()) yield break;
         force = (Placement.Forward * 60f + Vec.Up * (jumpHeight / 3f)) * lastVelocity * swingSpeedMultiplier;
         gravity = jumpHeight / 3f;
         if (speedLines is not null) speedLines.Weight = 1f;
@@ -109,6 +123,8 @@ public sealed partial class Vanter
         if (line is not null) yield return Wait.Until(() => line.isReachedFully || line.IsDestroyed);
         quickZipOnce = false;
     }
+
+    private bool ZipTakenOver() => CurrentState is state.Swinging or state.WallCralling or state.ZipToPoint or state.CarChasing;
 
     /// <summary>Hit-stop: "AttackStuck" drops to 0 and comes back 0.08 s after the last landed hit.</summary>
     public void FightStuck()

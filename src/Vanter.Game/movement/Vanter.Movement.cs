@@ -68,13 +68,17 @@ public sealed partial class Vanter
         // Jump.
         if (jump && onGround && !isJumping && !airBusy) Jump();
 
-        // Landing.
-        if (isJumping && onGround && TakeOffOver && !airBusy)
+        // Landing, once he is no longer rising: the probe already sees a roof while a push still carries him up past
+        // its edge.
+        if (isJumping && onGround && TakeOffOver && !airBusy && !Rising())
         {
             anim?.CrossFade(lastFall || t > 0.3f ? HeroAnimation.Air.RollLandHash : HeroAnimation.Air.JumpLandHash, 0.1f);
             isJumping = false;
         }
     }
+
+    // Upward through his own vertical speed or through a push that UpdateForce will still apply this frame.
+    private bool Rising() => gravity + (force.Length() > 0.2f ? force.Y : 0f) > 0.5f;
 
     private void Turn(bool onGround, bool moving, float dt)
     {

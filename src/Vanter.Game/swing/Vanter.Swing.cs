@@ -5,6 +5,12 @@ namespace Vanter.Game;
 
 public sealed partial class Vanter
 {
+    // The swing search sweeps its six cone angles once per 1/60 s of game time: twice in a 1/30 s frame, every other
+    // frame at 120 frames a second, so a fall finds its anchor at the same height at any frame rate.
+    private const float SearchesPerSecond = 60f;
+    private const float MaxSearchesPerFrame = 4f;
+    private float swingSearchCredit;
+
     /// <summary>
     /// The swing step, every frame: keeps up the chained-swing speed bonus, starts a swing when "Run"
     /// (<paramref name="input"/>) is held in a fall and the search finds an anchor, drives the arc while it lasts, and
@@ -44,12 +50,15 @@ public sealed partial class Vanter
         swing.SwingMechanism(Placement, out Vector3 pos, out Quaternion rot, out float time, directionInput,
             Mathx.Clamp01(inputDirSmooth.Length()), previous, m);
 
-        swingLerp = Mathx.Lerp(swingLerp, 1f, 0.5f * dt);
-        swingIKLerp = Mathx.Lerp(swingIKLerp, 1f, 5f * dt);
+        // Smoothed by frame time, so the hero is drawn onto the arc alike at any frame rate.
+        swingLerp = Mathx.Lerp(swingLerp, 1f, Mathx.RateFactor(0.5f, dt));
+        swingIKLerp = Mathx.Lerp(swingIKLerp, 1f, Mathx.RateFactor(5f, dt));
 
-        // At first the hero keeps falling, then it is drawn onto the arc.
-        characterController?.Move(Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, swingLerp));
-        Placement.Rotation = Quat.Lerp(Placement.Rotation, rot, swingLerp * 20f * dt);
+        // At first the hero keeps falling, then it is drawn onto the arc: swingLerp is the share of the way to the arc
+        // point taken in a 1/60 s frame.
+        Vector3 move = Vec.Lerp(new Vector3(0f, gravity * dt, 0f), pos, Mathx.FrameRateFraction(swingLerp, dt));
+        characterController?.Move(LimitCatchUp(move, Placement.Position + pos, dt));
+        Placement.Rotation = Quat.Lerp(Placement.Rotation, rot, Mathx.RateFactor(swingLerp * 20f, dt));
 
         float hh = time * 0.5f;
         if (swingStartNormal < -1f) swingStartNormal = hh;
@@ -75,7 +84,7 @@ public sealed partial class Vanter
         if (ground?.hit ?? false) return;
         if ((characterController?.Velocity.Y ?? 0f) >= -1f) return;
         if (Time.Now <= jumpCooldown) return;
-        Vector3 w = swing.WebAttachPoint(Placement);
+        Vector3 w = SearchForSwing();
         if (Vec.IsZero(w)) return;
 
         bool fromGlide = anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false;
@@ -95,6 +104,7 @@ public sealed partial class Vanter
         CurrentState = state.Swinging;
         swingFullEnd = false;
         swing.StartSwingMechanism(Placement, w, isFalling);
+        hasLastArcPoint = false;
         ResetSearchForWebAttach();
         _sounds?.WebStretchSounds(true);
         _sounds?.WebSwingSounds();
@@ -105,6 +115,37 @@ public sealed partial class Vanter
             web.damper = Mathx.Lerp(12f, 10f, swing.tetherLengthNormalized);
             web.SPIRAL_WIDTH = 1f;
         }
+    }
+
+    // A hero held off the arc by a wall would otherwise be yanked metres back onto it in one frame once free: he may
+    // move only as far as the arc point itself moved, plus a catch-up allowance. Where the arc turns steep near its ends
+    // its point can outrun any body; the hero follows no faster than the top swing speed.
+    private const float SwingCatchUpSpeed = 20f;
+    private const float MaxSwingSpeed = 80f;
+    private Vector3 lastArcPoint;
+    private bool hasLastArcPoint;
+
+    private Vector3 LimitCatchUp(Vector3 move, Vector3 arcPoint, float dt)
+    {
+        float limit = MathF.Min((hasLastArcPoint ? Vector3.Distance(arcPoint, lastArcPoint) : 0f) + SwingCatchUpSpeed * dt,
+            MaxSwingSpeed * dt);
+        lastArcPoint = arcPoint;
+        hasLastArcPoint = true;
+        float length = move.Length();
+        return length > limit && length > 0f ? move * (limit / length) : move;
+    }
+
+    private Vector3 SearchForSwing()
+    {
+        swingSearchCredit = MathF.Min(swingSearchCredit + Time.DeltaTime * SearchesPerSecond, MaxSearchesPerFrame);
+        // A hair under one, so 1/60 s frames search every frame despite rounding.
+        while (swingSearchCredit > 0.999f)
+        {
+            swingSearchCredit -= 1f;
+            Vector3 w = swing.WebAttachPoint(Placement);
+            if (!Vec.IsZero(w)) return w;
+        }
+        return Vector3.Zero;
     }
 
     private void StopSwing()

@@ -8,6 +8,10 @@ public sealed partial class Vanter
 {
     private static readonly Vector3 WebInHand = new(-0.01f, 0.1f, 0.02f);
 
+    /// <summary>Where a web line leaves each hand, in that hand bone's space: the rig's palm, so the line starts in the glove.</summary>
+    public Vector3 leftWebHold = WebInHand;
+    public Vector3 rightWebHold = WebInHand;
+
     /// <summary>Puts the web lines into the hands of the final pose, the swinging hand's first, both aimed at the shared anchor.</summary>
     private void HoldWebs()
     {
@@ -15,15 +19,15 @@ public sealed partial class Vanter
         bool mirror = anim.GetBool(HeroAnimation.Param.SwingMirrorHash);
         Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
         Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
-        HoldWeb(web, primary);
-        HoldWeb(webR, secondary);
+        HoldWeb(web, primary, mirror ? rightWebHold : leftWebHold);
+        HoldWeb(webR, secondary, mirror ? leftWebHold : rightWebHold);
     }
 
-    private void HoldWeb(WebAnimation? line, Placement? hand)
+    private void HoldWeb(WebAnimation? line, Placement? hand, Vector3 hold)
     {
         if (line is null || hand is null || line.IsDestroyed) return;
         line.Placement.SetParent(hand, keepWorld: false);
-        line.Placement.LocalPosition = WebInHand;
+        line.Placement.LocalPosition = hold;
         line._end = swing.webAttachPoint;
     }
 }

@@ -83,8 +83,8 @@ public sealed partial class VanterSwing
             float heading = e.Y * Mathx.Deg2Rad;
             var right = new Vector3(MathF.Cos(heading), 0f, -MathF.Sin(heading));
             float s = Vector3.Dot(right, Vec.Normalized(inputDir)) * 0.1f * 4f * inputMag;
-            // Per frame on purpose: at most 0.2 degrees a frame.
-            _tetherLerp = Mathx.Clamp(_tetherLerp + 0.5f * s, rotationClamp.X, rotationClamp.Y);
+            // At most 0.2 degrees in a 1/60 s frame, by frame time so steering turns alike at any frame rate.
+            _tetherLerp = Mathx.Clamp(_tetherLerp + 0.5f * s * dt * 60f, rotationClamp.X, rotationClamp.Y);
             plane = Euler.ToQuaternion(new Vector3(e.X, _tetherLerp, e.Z));
             rot *= Quat.Euler(0f, 0f, s * 45f);
         }

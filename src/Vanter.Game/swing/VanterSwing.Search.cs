@@ -13,6 +13,9 @@ public sealed partial class VanterSwing
     private const float MinHeroDistance = 4f;
     private const float MaxConeAngle = 55f;
     private const int StackCandidates = 64;
+    // A zip pulls the hero forward and up whatever it hits, so a line to a floor would carry him along open ground for
+    // ever: the zip takes walls, edges and undersides, never a surface that faces up more steeply than this.
+    private const float MaxZipFloorNormalY = 0.7f;
 
     /// <summary>The swing search above the hero; each call sweeps the next of six cone angles. Zero when nothing fits.</summary>
     public Vector3 WebAttachPoint(Placement from)
@@ -51,7 +54,8 @@ public sealed partial class VanterSwing
 
         if (fwd)
         {
-            if (physics.Raycast(origin, from.Forward, out RaycastHit lead, reach, webAttachMask) && lead.Distance > MinHeroDistance)
+            if (physics.Raycast(origin, from.Forward, out RaycastHit lead, reach, webAttachMask) && lead.Distance > MinHeroDistance &&
+                Holds(lead, fwd))
                 return lead.Point;
         }
         else if (physics.Raycast(origin, z, out RaycastHit lead, reach, webAttachMask))
@@ -66,7 +70,7 @@ public sealed partial class VanterSwing
             // With a single fan ray the roll step is 0 / 0: that ray goes out at roll 0, to the hero's left.
             float roll = webSearchCount == 2 ? 0f : (l - 1) * 180f / (webSearchCount - 2) * Mathx.Deg2Rad;
             Vector3 d = ca * z + sa * (MathF.Cos(roll) * x + MathF.Sin(roll) * y);
-            if (physics.Raycast(origin, d, out RaycastHit hit, reach, webAttachMask)) candidates[count++] = hit.Point;
+            if (physics.Raycast(origin, d, out RaycastHit hit, reach, webAttachMask) && Holds(hit, fwd)) candidates[count++] = hit.Point;
         }
 
         Vector3 best = Vector3.Zero;
@@ -86,4 +90,6 @@ public sealed partial class VanterSwing
         }
         return Vector3.Distance(best, p) < MinHeroDistance ? Vector3.Zero : best;
     }
+
+    private static bool Holds(in RaycastHit hit, bool zip) => !zip || hit.Normal.Y <= MaxZipFloorNormalY;
 }

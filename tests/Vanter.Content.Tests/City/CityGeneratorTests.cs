@@ -162,6 +162,21 @@ public class CityGeneratorTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
+    public void TheStartLooksDownAStreetOverALongFreeView(ulong seed)
+    {
+        CityData c = CityGenerator.Generate(seed);
+        CityStart s = c.Start;
+        Vector3 eye = s.Position + Vector3.UnitY * 1.5f;
+        // Not into a wall across the street: the sight line runs 150 m clear of every building...
+        Assert.DoesNotContain(c.Parts, p => p.SegmentEnters(eye + s.Facing * 1.3f, eye + s.Facing * 150f));
+        // ...and down the street below, not across it: the line of sight closes on a street's centre line, along it.
+        Vector3 ahead = s.Position + s.Facing * 250f;
+        Assert.Contains(c.Streets, st => st.Rect.Contains(ahead.X, ahead.Z) &&
+            MathF.Abs(Vector3.Dot(s.Facing, st.AlongX ? Vector3.UnitX : Vector3.UnitZ)) > 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
     public void TargetsLieOnStreetsAndRoofs(ulong seed)
     {
         CityData c = CityGenerator.Generate(seed);

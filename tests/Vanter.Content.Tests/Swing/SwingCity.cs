@@ -1,10 +1,11 @@
 using Vanter.Content.Scenes;
 using Vanter.Content.Swing;
 using Vanter.Engine.Core;
+using Vanter.Engine.Logging;
 
 namespace Vanter.Content.Tests.Swing;
 
-/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="TestInput"/>; frames run at 1/60 s.</summary>
+/// <summary>Scene 1 (whose hero carries its web kit), driven by a <see cref="TestInput"/>; frames run at 1/60 s unless a test says.</summary>
 internal sealed class SwingCity : IDisposable
 {
     public const float Dt = TestGame.DefaultDt;
@@ -20,6 +21,7 @@ internal sealed class SwingCity : IDisposable
     }
 
     public GameHost Host => game.Host;
+    public MemoryLogSink LogLines => game.LogLines;
     public TestInput Input => game.Input;
     public CityLevel.Built Level { get; private set; } = null!;
     public HeroWebs.Kit Kit { get; private set; } = null!;

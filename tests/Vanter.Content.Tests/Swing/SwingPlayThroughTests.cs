@@ -53,6 +53,46 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         Assert.True(looseWebs, "released webs stay behind for a moment");
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void TheSameSwingRoutePlaysTheSameAtAnyFrameRate(int fps)
+    {
+        (Vector3 firstReference, Vector3 reference, int referenceSwings) = SwingRoute(60, 8f);
+        (Vector3 first, Vector3 end, int swings) = SwingRoute(fps, 8f);
+        output.WriteLine($"60 fps: first swing at {firstReference}, {referenceSwings} swings to {reference}; {fps} fps: first at {first}, {swings} swings to {end}");
+        // The fall finds its first anchor at the same height: the search sweeps by game time, not by frame.
+        Assert.True(Vector3.Distance(firstReference, first) < 1.5f, $"the first swing started {Vector3.Distance(firstReference, first):0.0} m away");
+        Assert.Equal(referenceSwings, swings);
+        Assert.True(Vector3.Distance(reference, end) < 5f, $"{fps} fps ended {Vector3.Distance(reference, end):0.0} m from the 60 fps run");
+    }
+
+    // Off the roof edge and along street 14 for some seconds, holding "Run" and steering; where the hero is then and how
+    // many swings it took.
+    private static (Vector3 FirstSwing, Vector3 End, int Swings) SwingRoute(int fps, float seconds)
+    {
+        CityData data = CityGenerator.Generate(1);
+        CityStreet street = data.Streets.First(s => s.Index == 14);
+        using var c = new SwingCity(spawn: new SpawnPoint(RoofEdge.SouthOf(data, street, 15f), 60f), dt: 1f / fps);
+        c.Frames(fps / 3);
+        c.Input.Buttons.Add("Jump");
+        c.Input.Buttons.Add("Run");
+        c.Frames(1);
+        c.Input.Buttons.Remove("Jump");
+        int swings = 0;
+        bool was = false;
+        Vector3 first = Vector3.Zero;
+        for (int i = 0; i < (int)(seconds * fps); i++)
+        {
+            Steer(c, street);
+            c.Frames(1);
+            bool now = c.Hero.CurrentState == Game.state.Swinging;
+            if (now && !was && swings++ == 0) first = c.Hero.Placement.Position;
+            was = now;
+        }
+        return (first, c.Hero.Placement.Position, swings);
+    }
+
     /// <summary>A player's stick: along the street (+x) with a pull back toward its centre line, relative to the camera.</summary>
     private static void Steer(SwingCity c, CityStreet street)
     {

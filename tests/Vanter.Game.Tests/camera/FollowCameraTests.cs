@@ -43,6 +43,23 @@ public class FollowCameraTests
         }
     }
 
+    [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void A_held_look_stick_turns_the_view_as_far_at_any_frame_rate(float dt)
+    {
+        using var f = new CameraFixture();
+        f.FreezeHero();
+        f.Hero.FrameTime = dt;
+        float yaw = f.Cam.yaw;
+        f.Input.Axes["Joy X"] = 1f;
+        f.Frames((int)MathF.Round(0.5f / dt));
+        // 300 degrees a second at full deflection: 5 degrees a frame at 60 frames a second.
+        Assert.Equal(yaw + 150f, f.Cam.yaw, 1);
+    }
+
     [Fact]
     public void The_sensitivity_is_read_once_from_the_store_at_start_up()
     {
@@ -107,6 +124,23 @@ public class FollowCameraTests
         Assert.Equal(30f, f.Cam.yaw, 3); // the frame that lifts the lock still ignored the stick
         f.Frames(1);
         Assert.Equal(32.5f, f.Cam.yaw, 3);
+    }
+
+    [Fact]
+    public void Crouched_at_the_start_the_player_can_look_round_after_a_moment()
+    {
+        using var f = new CameraFixture();
+        f.FreezeHero();
+        f.Vanter.CurrentState = state.Crouch;
+        f.Cam.YawPitch(30f, 10f, true);
+        f.Input.Axes["Joy X"] = 0.5f;
+        f.Frames((int)(VanterCam.StartLockSeconds * 0.9f / CameraFixture.Dt));
+        Assert.Equal(30f, f.Cam.yaw, 3);
+
+        f.Frames((int)(0.5f / CameraFixture.Dt));
+        Assert.False(f.Cam.lockYawPitch);
+        Assert.True(f.Cam.yaw > 40f, $"still crouched, the view turned to {f.Cam.yaw}");
+        Assert.Equal(state.Crouch, f.Vanter.CurrentState);
     }
 
     [Fact]

@@ -113,7 +113,10 @@ internal sealed class HeroFixture : IDisposable
         return c;
     }
 
-    public void Frames(int n) => game.Frames(n);
+    /// <summary>The frame time <see cref="Frames"/> steps by; 1/60 s unless a test sets it.</summary>
+    public float FrameTime { get; set; } = Dt;
+
+    public void Frames(int n) => game.Frames(n, FrameTime);
 
     public void Frames(int n, float dt) => game.Frames(n, dt);
 

@@ -46,16 +46,25 @@ public class InputManagerTests
         }
     }
 
-    [Fact]
-    public void WithoutRealTouchesTheMouseLooks()
+    [Theory]
+    [InlineData("free pointer", 0f, 0f)]
+    [InlineData("right button held", 1.5f, -0.6f)]
+    [InlineData("cursor locked", 1.5f, -0.6f)]
+    public void TheMouseLooksOnlyWithTheRightButtonOrALockedCursor(string how, float yaw, float pitch)
     {
         (HeroFixture f, InputManager m) = Make();
         using (f)
         {
+            if (how == "right button held") f.Input.MouseButtons[(int)MouseButton.Right] = true;
+            if (how == "cursor locked") InputSystem.Of(f.Host)!.CursorLocked = true;
             f.Input.MouseDelta = new Vector2(10f, 4f);
             f.Frames(1);
-            // 0.1 per pixel, then x5 (y inverted).
-            Assert.Equal(new Vector2(5f, -2f), m.RStick());
+            // 0.15 degrees a pixel, whatever the frame time; moving up (y up) looks up (negative pitch).
+            Assert.Equal(yaw, m.RStick().X, 4);
+            Assert.Equal(pitch, m.RStick().Y, 4);
+            f.FrameTime = 1f / 120f;
+            f.Frames(1);
+            Assert.Equal(yaw, m.RStick().X, 4);
         }
     }
 

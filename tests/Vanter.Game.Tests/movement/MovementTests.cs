@@ -110,6 +110,39 @@ public class MovementTests
     }
 
     [Fact]
+    public void RisingPastARoofEdgeTheHeroLandsOnlyOnceHeComesDown()
+    {
+        // Just off the roof's south face, still leaning back from a swing (so the ground probe already looks over the
+        // roof), a push carries him up and forward over its edge.
+        var f = new HeroFixture(new Vector3(0f, 28.8f, 39.55f));
+        using (f)
+        {
+            f.Frames(1);
+            f.Hero.Placement.Rotation = Quat.Euler(-50f, 0f, 0f);
+            f.Hero.isJumping = true;
+            f.Hero.jumpCooldown = f.Now;
+            f.Hero.gravity = 2f;
+            f.Hero.force = new Vector3(0f, 14f, 6f);
+            float lastY = f.Hero.Placement.Position.Y;
+            bool landedRising = false, landed = false;
+            for (int i = 0; i < 180 && !landed; i++)
+            {
+                f.Frames(1);
+                float y = f.Hero.Placement.Position.Y;
+                if (!f.Hero.isJumping)
+                {
+                    landed = true;
+                    landedRising = y > lastY + 0.01f;
+                }
+                lastY = y;
+            }
+            Assert.True(landed, "he came down on the roof");
+            Assert.False(landedRising, "the landing began while he was still rising");
+            Assert.True(f.Hero.Placement.Position.Z > 40f && f.Hero.Placement.Position.Y > 29.9f, $"on the roof: {f.Hero.Placement.Position}");
+        }
+    }
+
+    [Fact]
     public void AMovingLandingRollsForwardAtSix()
     {
         using HeroFixture f = Standing(Street);

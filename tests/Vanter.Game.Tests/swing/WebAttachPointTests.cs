@@ -88,6 +88,22 @@ public class WebAttachPointTests
     }
 
     [Theory]
+    [InlineData("facing level", 0f)]
+    [InlineData("facing down", 30f)]
+    public void TheZipSearchNeverTargetsOpenFlatGround(string facing, float pitch)
+    {
+        // Open ground 6 m below, nothing else: the fan's lower rays and a downward look hit only the floor.
+        using var s = new SearchScene(new Vector3(0f, 6f, 0f));
+        s.From.Rotation = Quat.Euler(pitch, 0f, 0f);
+        s.Box(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
+        Assert.True(Vec.IsZero(s.Swing.ZipWebAttachPoint(s.From)), facing);
+
+        // A wall ahead on the same ground is still taken.
+        s.Box(new Vector3(0f, 10f, 20.5f), new Vector3(40f, 20f, 1f));
+        Assert.Equal(20f, s.Swing.ZipWebAttachPoint(s.From).Z, 3);
+    }
+
+    [Theory]
     [InlineData(-3f, 0f)]
     [InlineData(7f, 1f)]
     public void AConeParameterOutsideZeroToOneActsClamped(float t, float clamped)

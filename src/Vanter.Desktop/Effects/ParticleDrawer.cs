@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Vanter.Desktop.Rendering;
+using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
+using Vanter.Engine.Rendering;
+using ECamera = Vanter.Engine.Rendering.Camera;
+using Material = Raylib_cs.Material;
+
+namespace Vanter.Desktop.Effects;
+
+/// <summary>
+/// Draws a camera's particles after its opaque geometry, depth-tested but not depth-writing: covering (alpha) effects
+/// far to near, then light-adding effects. Neighbouring effects with the same blend and texture share one draw.
+/// </summary>
+internal sealed unsafe class ParticleDrawer : IDisposable
+{
+    private readonly GpuShader shader = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
+    private readonly EffectTextures textures = new();
+    private readonly List<ParticleBatch> batches = new();
+    private readonly List<IParticleSource> alpha = new(), additive = new();
+    private readonly Comparison<IParticleSource> byTexture = static (a, b) => string.CompareOrdinal(a.Look.TextureName, b.Look.TextureName);
+    private readonly Comparison<IParticleSource> farToNear;
+    private ParticleSprite[] sprites = new ParticleSprite[1024];
+    private Material material = Raylib.LoadMaterialDefault();
+    private Vector3 eye;
+    private int usedBatches;
+
+    public ParticleDrawer() =>
+        farToNear = (a, b) => Vector3.DistanceSquared(b.SortCentre, eye).CompareTo(Vector3.DistanceSquared(a.SortCentre, eye));
+
+    /// <summary>Sprites and draws of the last camera, for the statistics overlay and the benchmark.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Scene scene, ECamera cam, RenderSettings env)
+    {
+        SpritesDrawn = DrawCalls = 0;
+        IReadOnlyList<IParticleSource> all = EffectsRegistry.Of(scene).Sources;
+        if (all.Count == 0) return;
+        alpha.Clear();
+        additive.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            IParticleSource s = all[i];
+            if (s.SpriteCount == 0 || !cam.Draws(s.Object.Layer)) continue;
+            (s.Look.Blend == ParticleBlend.Alpha ? alpha : additive).Add(s);
+        }
+        if (alpha.Count + additive.Count == 0) return;
+        eye = cam.Placement.Position;
+        alpha.Sort(farToNear);
+        additive.Sort(byTexture);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        shader.Set("fogColor", new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B));
+        shader.Set("fogDensity", env.FogEnabled ? env.FogDensity : 0f);
+        usedBatches = 0;
+        Quaternion q = cam.Placement.Rotation;
+        Vector3 right = Vector3.Transform(Vector3.UnitX, q), up = Vector3.Transform(Vector3.UnitY, q);
+        DrawGroups(scene.Host, alpha, BlendMode.Alpha, right, up);
+        DrawGroups(scene.Host, additive, BlendMode.Additive, right, up);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Runs of sources with the same texture go into the same batches; a new texture starts a new draw.
+    private void DrawGroups(GameHost host, List<IParticleSource> list, BlendMode blend, Vector3 right, Vector3 up)
+    {
+        if (list.Count == 0) return;
+        Raylib.BeginBlendMode(blend);
+        shader.Set("additive", blend == BlendMode.Additive ? 1f : 0f);
+        int start = 0;
+        while (start < list.Count)
+        {
+            string? tex = list[start].Look.TextureName;
+            int end = start + 1;
+            while (end < list.Count && list[end].Look.TextureName == tex) end++;
+            DrawGroup(host, list, start, end, tex, right, up);
+            start = end;
+        }
+    }
+
+    private void DrawGroup(GameHost host, List<IParticleSource> list, int start, int end, string? tex, Vector3 right, Vector3 up)
+    {
+        material.Shader = shader.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(host, tex);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        shader.Set("nearFade", list[start].Look.NearFadeDistance);
+        ParticleBatch batch = NextBatch();
+        int quads = 0;
+        for (int si = start; si < end; si++)
+        {
+            IParticleSource s = list[si];
+            if (sprites.Length < s.SpriteCount) sprites = new ParticleSprite[Math.Max(s.SpriteCount, sprites.Length * 2)];
+            int n = s.WriteSprites(sprites, eye);
+            ParticleLook look = s.Look;
+            for (int i = 0; i < n; i++)
+            {
+                if (quads == ParticleBatch.Capacity) { Flush(batch, quads); batch = NextBatch(); quads = 0; }
+                QuadWriter.Write(batch, quads++, sprites[i], look.Mode, look.Flipbook, eye, right, up);
+            }
+            SpritesDrawn += n;
+        }
+        Flush(batch, quads);
+    }
+
+    private void Flush(ParticleBatch batch, int quads)
+    {
+        if (quads == 0) return;
+        batch.Draw(quads, material);
+        DrawCalls++;
+        GpuFlush.Run();
+    }
+
+    // A fresh mesh for every draw of the frame, so no buffer is rewritten while the GPU may still read it.
+    private ParticleBatch NextBatch()
+    {
+        if (usedBatches == batches.Count) batches.Add(new ParticleBatch());
+        return batches[usedBatches++];
+    }
+
+    public void Dispose()
+    {
+        foreach (ParticleBatch b in batches) b.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Vanter.Desktop.Effects;
+
+/// <summary>Fragment programs of the full-screen passes (raylib's default vertex program feeds fragTexCoord).</summary>
+internal static class PostShaders
+{
+    private const string Head = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        """;
+
+    public const string Copy = Head + """
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        """;
+
+    /// <summary>Four bilinear taps a texel apart (so a quarter-size target misses no bright pixel), kept above the threshold.</summary>
+    public const string BrightPass = Head + """
+        uniform vec2 texel;
+        uniform float threshold;
+        uniform float pullup;
+        void main() {
+            vec3 c = texture(texture0, fragTexCoord + texel * vec2(-1.0, -1.0)).rgb
+                   + texture(texture0, fragTexCoord + texel * vec2(1.0, -1.0)).rgb
+                   + texture(texture0, fragTexCoord + texel * vec2(-1.0, 1.0)).rgb
+                   + texture(texture0, fragTexCoord + texel * vec2(1.0, 1.0)).rgb;
+            finalColor = vec4(max(c * 0.25 - threshold, 0.0) * pullup, 1.0);
+        }
+        """;
+
+    /// <summary>A separable Gaussian of five taps (two bilinear pairs and the centre) along <c>offset</c> texels.</summary>
+    public const string Blur = Head + """
+        uniform vec2 offset;
+        void main() {
+            vec2 d1 = offset * 1.3846153846, d2 = offset * 3.2307692308;
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270270
+                   + (texture(texture0, fragTexCoord + d1).rgb + texture(texture0, fragTexCoord - d1).rgb) * 0.3162162162
+                   + (texture(texture0, fragTexCoord + d2).rgb + texture(texture0, fragTexCoord - d2).rgb) * 0.0702702703;
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A wider separable Gaussian for the bloom: thirteen texels from seven bilinear taps, so one round down and across
+    /// spreads as far as two rounds of the narrow one without gaps between the taps.
+    /// </summary>
+    public const string WideBlur = Head + """
+        uniform vec2 offset;
+        void main() {
+            vec2 d1 = offset * 1.4117647, d2 = offset * 3.2941176, d3 = offset * 5.1764706;
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.1964826
+                   + (texture(texture0, fragTexCoord + d1).rgb + texture(texture0, fragTexCoord - d1).rgb) * 0.2969070
+                   + (texture(texture0, fragTexCoord + d2).rgb + texture(texture0, fragTexCoord - d2).rgb) * 0.0944704
+                   + (texture(texture0, fragTexCoord + d3).rgb + texture(texture0, fragTexCoord - d3).rgb) * 0.0103814;
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>The picture with the blurred glow added at the intensity, in one pass (two samplers, no blending).</summary>
+    public const string BloomAdd = Head + """
+        uniform sampler2D bloomTexture;
+        uniform float intensity;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb + texture(bloomTexture, fragTexCoord).rgb * intensity, 1.0); }
+        """;
+
+    /// <summary>
+    /// FXAA, the lean console form: five taps decide whether the pixel sits on an edge (most do not and stop there), then
+    /// four taps along the edge's direction blend it.
+    /// </summary>
+    public const string Fxaa = Head + """
+        uniform vec2 texel;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main() {
+            vec3 m = texture(texture0, fragTexCoord).rgb;
+            float lNW = luma(texture(texture0, fragTexCoord + vec2(-0.5, -0.5) * texel).rgb);
+            float lNE = luma(texture(texture0, fragTexCoord + vec2(0.5, -0.5) * texel).rgb);
+            float lSW = luma(texture(texture0, fragTexCoord + vec2(-0.5, 0.5) * texel).rgb);
+            float lSE = luma(texture(texture0, fragTexCoord + vec2(0.5, 0.5) * texel).rgb);
+            float lM = luma(m);
+            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            if (lMax - lMin < max(0.0625, lMax * 0.166)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+            float rcpMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * rcpMin, -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir * (1.0 / 6.0)).rgb + texture(texture0, fragTexCoord + dir * (1.0 / 6.0)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lB = luma(b);
+            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Camera motion blur: each pixel's world point is rebuilt from the depth picture, carried into the last frame's view
+    /// (<c>toLast</c>: this view's space to the last one's) and the picture is sampled along the screen path between.
+    /// </summary>
+    public const string MotionBlur = Head + """
+        uniform sampler2D depthTexture;
+        uniform mat4 toLast;
+        uniform vec2 tanHalf;
+        uniform vec2 clip;
+        uniform float strength;
+        uniform float maxLength;
+        uniform float samples;
+        uniform vec2 texel;
+        void main() {
+            float d = texture(depthTexture, fragTexCoord).r * 2.0 - 1.0;
+            float z = 2.0 * clip.x * clip.y / (clip.y + clip.x - d * (clip.y - clip.x));
+            vec2 ndc = fragTexCoord * 2.0 - 1.0;
+            vec4 last = toLast * vec4(ndc * tanHalf * z, z, 1.0);
+            vec2 lastUv = last.z > 1e-3 ? (last.xy / (last.z * tanHalf)) * 0.5 + 0.5 : fragTexCoord;
+            vec2 v = (fragTexCoord - lastUv) * strength;
+            float len = length(v);
+            if (len < texel.x) { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); return; }
+            v *= min(1.0, maxLength / len);
+            vec3 c = vec3(0.0);
+            for (float i = 0.0; i < samples; i += 1.0) c += texture(texture0, fragTexCoord + v * (i / (samples - 1.0) - 0.5)).rgb;
+            finalColor = vec4(c / samples, 1.0);
+        }
+        """;
+}
