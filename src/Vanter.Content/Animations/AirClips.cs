@@ -42,15 +42,6 @@ public static class AirClips
         (0.75f, S().Hips(y: 0.05f).Body(300f).Torso(20f).Legs(70f, 80f, 20f).Arms(40f, 60f, 60f)),
         (1f, Spread().Hips(y: 0f).Body(360f)));
 
-    /// <summary>Perch launch: coiled crouch, the push (event), a dive with arms overhead, then open.</summary>
-    public static AnimationClip ZipPointJump() => Clip.Make(HeroAnimation.Air.ZipPointJump, 0.8f, false,
-        [new AnimationEvent(PointLaunchAt * 0.8f, PointLaunchEvent)],
-        (0f, S().Hips(y: -0.48f).Torso(40f).Head(-20f).Legs(110f, 120f, -10f, 12f).Arms(10f, 30f, 30f)),
-        (0.2f, S().Hips(y: -0.55f).Torso(50f).Head(-30f).Legs(115f, 130f, -15f, 12f).Arms(10f, -30f, 20f)),
-        (PointLaunchAt, S().Hips(y: -0.1f).Body(30f).Torso(5f).Head(-30f).Legs(5f, 5f, 40f).Arms(20f, 120f, 10f)),
-        (0.6f, new Pose().Body(65f).Head(-45f).Arms(15f, 175f, 5f).Legs(-8f, 10f, 40f)),
-        (1f, Spread()));
-
     /// <summary>Air pose by "AirTime": high up a forward glide, arms spread (0); near the ground legs come forward to land (1).</summary>
     public static AnimationClip GlideHigh() => Clip.Make("Jump_Glide_High", 1.2f, true,
         (0f, new Pose().Body(45f).Head(-35f).Arms(85f, 10f, 15f, -5f).Wrists(-10f, 20f).Leg(Side.Left, -5f, 30f, 30f, 10f).Leg(Side.Right, -12f, 20f, 30f, 10f)),

@@ -119,7 +119,7 @@ public static class HeroAnimator
         var glide = layer.AddState(HeroAnimation.Air.JumpGlide, new BlendTree1D(AirTime, (AirClips.GlideHigh(), 0f), (AirClips.GlideLow(), 1f))).WithTag(HeroAnimation.Tag.Jump);
         var jumpFront = layer.AddState(HeroAnimation.Air.JumpFront, AirClips.JumpFront()).WithTag(HeroAnimation.Tag.Jump);
         var groundJump = layer.AddState(HeroAnimation.Air.GroundPointJump, AirClips.GroundPointJump()).WithTag(HeroAnimation.Tag.Jump);
-        var pointJump = layer.AddState(HeroAnimation.Air.ZipPointJump, AirClips.ZipPointJump()).WithTag(HeroAnimation.Tag.Jump);
+        var pointJump = layer.AddState(HeroAnimation.Air.ZipPointJump, ZipClips.ZipPointJump()).WithTag(HeroAnimation.Tag.Jump);
         var roll = layer.AddState(HeroAnimation.Air.RollLand, AirClips.RollLand());
         var land = layer.AddState(HeroAnimation.Air.JumpLand, AirClips.JumpLand());
         var zip = Mirrorable(layer, AirClips.FallZip(), MirrorAir).WithTag(HeroAnimation.Tag.Zip);
@@ -244,18 +244,18 @@ public static class HeroAnimator
     private static void BuildZipPoint(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
-        var crouch = layer.AddState(HeroAnimation.ZipPoint.Crouch, SystemClips.Crouch());
+        var crouch = layer.AddState(HeroAnimation.ZipPoint.Crouch, ZipClips.Crouch());
         layer.DefaultState = crouch;
-        var pull = layer.AddState(HeroAnimation.ZipPoint.Pull, SystemClips.ZipPull());
+        var pull = layer.AddState(HeroAnimation.ZipPoint.Pull, ZipClips.ZipPull());
         // The shot is tagged "Zip": the pull waits for it to end.
-        var groundShot = layer.AddState(HeroAnimation.ZipPoint.GroundShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.GroundShot, false)).WithTag(HeroAnimation.Tag.Zip);
-        var airShot = layer.AddState(HeroAnimation.ZipPoint.AirShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.AirShot, true)).WithTag(HeroAnimation.Tag.Zip);
+        var groundShot = layer.AddState(HeroAnimation.ZipPoint.GroundShot, ZipClips.ZipShot(HeroAnimation.ZipPoint.GroundShot, false)).WithTag(HeroAnimation.Tag.Zip);
+        var airShot = layer.AddState(HeroAnimation.ZipPoint.AirShot, ZipClips.ZipShot(HeroAnimation.ZipPoint.AirShot, true)).WithTag(HeroAnimation.Tag.Zip);
         Then(groundShot, pull, 0.1f, 0.95f);
         Then(airShot, pull, 0.1f, 0.95f);
-        var arrive = layer.AddState(HeroAnimation.ZipPoint.Arrive, SystemClips.ZipArrive());
-        var perch = layer.AddState(HeroAnimation.ZipPoint.PerchIdle, SystemClips.Perch());
+        var arrive = layer.AddState(HeroAnimation.ZipPoint.Arrive, ZipClips.ZipArrive());
+        var perch = layer.AddState(HeroAnimation.ZipPoint.PerchIdle, ZipClips.Perch());
         Then(arrive, perch, 0.2f, 0.9f);
-        var move = layer.AddState(HeroAnimation.ZipPoint.CrouchMove, SystemClips.CrouchMove()).WithTag(HeroAnimation.Tag.CrouchMove);
+        var move = layer.AddState(HeroAnimation.ZipPoint.CrouchMove, ZipClips.CrouchMove()).WithTag(HeroAnimation.Tag.CrouchMove);
         foreach (AnimatorState s in new[] { crouch, perch }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
         // "AxisY" may still hold the run from before the zip; let the arrival land before a shuffle can start.
         arrive.AddTransition(move).Greater(AxisY, 0.1f).AtExitTime(0.6f).InSeconds(0.1f);

@@ -28,6 +28,7 @@ public static class HeroSpawner
         crawl = { layerMask = 1 << CityLayers.City },
         // Only buildings hide the getaway car: traffic, props and the car's own box do not.
         carAndVanterCheck = 1 << CityLayers.City,
+        grapple = Zip.ZipTuning.Grapple(),
     };
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
@@ -87,6 +88,7 @@ public static class HeroSpawner
         t.Add("isSwingEnd", () => v.isSwingEnd);
         t.Add("isQuickZip", () => v.isQuickZip);
         t.Add("isZipPoint", () => v.isZipPoint);
+        t.Add("grapplePoint", () => Vec.IsZero(v.grapplePoint) ? null : v.grapplePoint);
         t.Add("isFighting", () => v.isFighting);
         t.Add("target", () => v.combat.currentTarget?.Object.Name);
         t.Add("hits", () => v.combat.HitCount);

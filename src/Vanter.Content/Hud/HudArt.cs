@@ -23,7 +23,6 @@ public static class HudArt
     public const float CompassSpan = 0.25f;
 
     public static Sprite Marker(GameHost host) => Get(host, "hud/marker", 64, 64, ObjectiveMarker);
-    public static Sprite ZipMark(GameHost host) => Get(host, "hud/zipmark", 64, 64, ZipRing);
     public static Sprite Arrow(GameHost host) => Get(host, "hud/arrow", 48, 48, PlayerArrow);
     public static Sprite Vignette(GameHost host) => Get(host, "hud/vignette", 256, 144, VignetteShade);
 
@@ -49,18 +48,6 @@ public static class HudArt
         Vector2[] inner = [new(32, 13), new(51, 32), new(32, 51), new(13, 32)];
         p.Polygon(inner, Accent);
         p.Polyline([new(32, 5), new(59, 32), new(32, 59), new(5, 32), new(32, 5)], 3f, Color.White);
-    }
-
-    private static void ZipRing(HudPainter p)
-    {
-        Vector2 c = new(32, 32);
-        p.Disc(c, 29f, Color.White, 3.5f);
-        p.Disc(c, 6f, Accent);
-        for (int i = 0; i < 4; i++)
-        {
-            Vector2 d = new(MathF.Cos(i * MathF.PI / 2f), MathF.Sin(i * MathF.PI / 2f));
-            p.Line(c + d * 14f, c + d * 24f, 4f, Accent);
-        }
     }
 
     private static void PlayerArrow(HudPainter p)

@@ -30,7 +30,7 @@ public static class HudBuilder
         lines.particleSystem = SpeedLineParticles.Attach(mainCamera);
 
         RectTransform markers = Full(screen, "Markers");
-        Image zip = Icon(markers, "Zip Point Marker", HudArt.ZipMark(scene.Host), 46f, Color.White);
+        Image zip = Icon(markers, "Zip Point Marker", Zip.ZipSprites.Target(scene.Host), 44f, new Color(1f, 1f, 1f, 0.9f));
         zip.Object.SetActive(false);
 
         RectTransform panel = Full(screen, "Panel");

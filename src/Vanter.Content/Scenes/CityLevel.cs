@@ -22,7 +22,8 @@ public static class CityLevel
     {
         SoundBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 

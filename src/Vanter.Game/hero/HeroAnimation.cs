@@ -172,9 +172,9 @@ public static class HeroAnimation
         public const string Layer = "ZipPoint";
         public const string Crouch = "Crouch"; public static readonly int CrouchHash = H(Crouch);
         public const string Pull = "ZipPoint_B";
-        public const string GroundShot = "Ground_ZipPoint_A";
-        public const string AirShot = "Air_ZipPoint_A";
-        public const string Arrive = "ZipPoint_C";
+        public const string GroundShot = "Ground_ZipPoint_A"; public static readonly int GroundShotHash = H(GroundShot);
+        public const string AirShot = "Air_ZipPoint_A"; public static readonly int AirShotHash = H(AirShot);
+        public const string Arrive = "ZipPoint_C"; public static readonly int ArriveHash = H(Arrive);
         public const string PerchIdle = "Perch_Idle";
         public const string CrouchMove = "Crouch_Move";
     }

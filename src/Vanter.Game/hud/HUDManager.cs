@@ -33,6 +33,7 @@ public sealed class HUDManager : Component
 
     // The intro fade aims below zero so it ends; the group itself keeps its alpha in 0..1.
     private float _introAlpha;
+    private Canvas? _canvas;
 
     protected override void Start()
     {
@@ -41,6 +42,7 @@ public sealed class HUDManager : Component
         scanMat = scanner?.GetComponent<MeshRenderer>()?.Material;
         if (scanMat is not null) _scanColor = scanMat.Color;
         _introAlpha = fader?.Alpha ?? 0f;
+        _canvas = pointIndicator?.GetComponentInParent<Canvas>();
     }
 
     protected override void Update()
@@ -61,11 +63,13 @@ public sealed class HUDManager : Component
         if (pointIndicator is null) return;
         Vector3 point = _vanter?.grapplePoint ?? Vector3.Zero;
         Vector3 p = point == Vector3.Zero || camera is null ? default : camera.WorldToScreenPoint(point);
-        // A point behind the camera would project to a mirrored spot: no marker rather than a wrong one.
-        bool show = point != Vector3.Zero && p.Z > 0f;
+        // Not while the hero is already zipping to it, and not off the picture: a point behind the camera would
+        // project to a mirrored spot, and a marker there would point the wrong way.
+        bool show = point != Vector3.Zero && _vanter!.CurrentState != state.ZipToPoint && camera is not null
+            && MathfUtils.isInsideCamera(p, camera.PixelWidth, camera.PixelHeight) && _canvas is not null;
         if (pointIndicator.Object.ActiveSelf != show) pointIndicator.Object.SetActive(show);
         if (!show) return;
-        HudScreen.PlaceAtPixel(pointIndicator, new Vector2(p.X, p.Y));
+        ScreenMarker.Place(pointIndicator, _canvas!, p);
         Vector3 e = pointIndicator.LocalEulerAngles;
         pointIndicator.LocalEulerAngles = new Vector3(e.X, e.Y, Euler.Wrap360(e.Z + indicatorRotateSpeed * Time.DeltaTime));
     }

@@ -31,6 +31,7 @@ public sealed class MinimapCam : Component
     public TextLabel? _m;
 
     private float _lastDistance = float.NaN;
+    private Canvas? _canvas;
 
     protected override void Start()
     {
@@ -40,6 +41,7 @@ public sealed class MinimapCam : Component
         camera ??= Scene.FindFirst<VanterCam>()?.Placement;
         if (cam?.TargetTexture is RenderTexture t) _targetSize = new Vector2(t.Width, t.Height);
         _m ??= screenIndicator?.GetComponentInChildren<TextLabel>(true);
+        _canvas = screenIndicator?.GetComponentInParent<Canvas>();
     }
 
     protected override void Update()
@@ -69,7 +71,7 @@ public sealed class MinimapCam : Component
         {
             // The label only changes when the whole metres do, so the text is not rebuilt every frame.
             float d = MathF.Round(Vector3.Distance(vanter.Position, _pos), MidpointRounding.ToEven);
-            if (d != _lastDistance) { _lastDistance = d; _m.Text = ScreenMarker.DistanceText(d); }
+            if (d != _lastDistance) { _lastDistance = d; _m.Text = OffScreenMarker.DistanceText(d); }
         }
         if (mainCam is not null && screenIndicator is not null)
         {
@@ -79,16 +81,16 @@ public sealed class MinimapCam : Component
             if (!visible)
             {
                 Vector3 c = new(size * 0.5f, 0f);
-                ScreenMarker.GetArrowIndicatorPositionAndAngle(ref p, c, new Vector3(0.95f * c.X, 0.9f * c.Y, 0f));
+                OffScreenMarker.GetArrowIndicatorPositionAndAngle(ref p, c, new Vector3(0.95f * c.X, 0.9f * c.Y, 0f));
             }
-            HudScreen.PlaceAtPixel(screenIndicator, new Vector2(p.X, p.Y));
+            if (_canvas is not null) ScreenMarker.Place(screenIndicator, _canvas, p);
             if (_m is not null) SetActive(_m.RectTransform, visible);
         }
         SetActive(screenIndicator, true);
         SetActive(minimapIndicator, true);
     }
 
-    public bool IsTargetVisible(Vector3 screenPosition) => ScreenMarker.IsTargetVisible(screenPosition, screenSize());
+    public bool IsTargetVisible(Vector3 screenPosition) => OffScreenMarker.IsTargetVisible(screenPosition, screenSize());
 
     public Vector2 screenSize()
     {

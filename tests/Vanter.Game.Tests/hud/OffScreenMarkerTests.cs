@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Vanter.Game.Tests.Hud;
 
-public sealed class ScreenMarkerTests
+public sealed class OffScreenMarkerTests
 {
     private static readonly Vector2 Screen = new(1280f, 720f);
     private static readonly Vector3 Centre = new(640f, 360f, 0f);
@@ -25,7 +25,7 @@ public sealed class ScreenMarkerTests
     [Theory]
     [MemberData(nameof(Visibility))]
     public void A_target_counts_as_on_screen_only_in_front_and_strictly_inside(Vector3 p, bool visible) =>
-        Assert.Equal(visible, ScreenMarker.IsTargetVisible(p, Screen));
+        Assert.Equal(visible, OffScreenMarker.IsTargetVisible(p, Screen));
 
     public static TheoryData<string, Vector3, Vector2> Edges => new()
     {
@@ -48,7 +48,7 @@ public sealed class ScreenMarkerTests
     [MemberData(nameof(Edges))]
     public void An_off_screen_target_slides_to_the_border_in_its_direction(string _, Vector3 p, Vector2 expected)
     {
-        ScreenMarker.GetArrowIndicatorPositionAndAngle(ref p, Centre, Bounds);
+        OffScreenMarker.GetArrowIndicatorPositionAndAngle(ref p, Centre, Bounds);
         Assert.Equal(expected.X, p.X, 1f);
         Assert.Equal(expected.Y, p.Y, 1f);
         Assert.Equal(0f, p.Z);
@@ -60,5 +60,5 @@ public sealed class ScreenMarkerTests
     [InlineData(0.4f, "0m")]
     [InlineData(99.6f, "100m")]
     public void The_distance_is_whole_metres_with_halves_to_even(float metres, string text) =>
-        Assert.Equal(text, ScreenMarker.DistanceText(metres));
+        Assert.Equal(text, OffScreenMarker.DistanceText(metres));
 }

@@ -6,10 +6,10 @@ namespace Vanter.Game;
 /// Where an objective marker goes on the screen: inside the picture, or pushed out along the target's direction to a
 /// rectangle round the screen centre when the target is off screen or behind the camera.
 /// </summary>
-public static class ScreenMarker
+public static class OffScreenMarker
 {
     /// <summary>In front of the camera and strictly inside a screen of <paramref name="size"/> pixels.</summary>
-    public static bool IsTargetVisible(Vector3 p, Vector2 size) => p.Z > 0f && p.X > 0f && p.X < size.X && p.Y > 0f && p.Y < size.Y;
+    public static bool IsTargetVisible(Vector3 p, Vector2 size) => MathfUtils.isInsideCamera(p, size.X, size.Y);
 
     /// <summary>
     /// Moves <paramref name="p"/> to the rectangle of half-size <paramref name="b"/> round <paramref name="c"/>, in the
