@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
@@ -15,6 +16,8 @@ public static class EffectBrowser
 {
     public static GameManager Build(Scene scene)
     {
+        // The browser is for looking: no touch controls over the effects.
+        if (InputSystem.Of(scene.Host) is IInput input) input.OnScreen.Visible = false;
         SceneObject camObj = scene.CreateObject("Main Camera", new Vector3(0f, 0f, -6f), Quaternion.Identity);
         camObj.Tag = Camera.MainCameraTag;
         camObj.AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = new Color(0.06f, 0.08f, 0.12f) });

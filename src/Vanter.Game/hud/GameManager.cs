@@ -59,8 +59,15 @@ public sealed class GameManager : Component
     public SceneObject? Spawn(Vector3 at)
     {
         if (fx_templates.Length == 0) return null;
-        return EffectSpawner.Spawn(Scene, fx_templates[index_fx], at, SpawnLifetime);
+        SceneObject copy = EffectSpawner.Spawn(Scene, fx_templates[index_fx], at, SpawnLifetime);
+        // Effects that wait to be triggered (a burst kept for repeats) play once here.
+        systems.Clear();
+        copy.GetComponentsInChildren(systems);
+        foreach (ParticleSystem ps in systems) ps.Play();
+        return copy;
     }
+
+    private readonly List<ParticleSystem> systems = new();
 
     private void Step(string arrow, int by)
     {
