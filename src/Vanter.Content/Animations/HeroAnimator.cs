@@ -130,10 +130,10 @@ public static class HeroAnimator
         var fallLoop = layer.AddState(HeroAnimation.Air.FallLoop, AirClips.FallLoop()).WithTag(HeroAnimation.Tag.Fall);
         AnimatorState[] crawlExits =
         [
-            layer.AddState(HeroAnimation.Air.CrawlTop, AirClips.CrawlTop()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOff, AirClips.CrawlOff()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOffL, AirClips.CrawlOffL()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOffR, AirClips.CrawlOffR()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlTop, CrawlExitClips.CrawlTop()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOff, CrawlExitClips.CrawlOff()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffL, CrawlExitClips.CrawlOffL()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffR, CrawlExitClips.CrawlOffR()).WithTag(HeroAnimation.Tag.Crawl),
         ];
 
         // Falls: entered from the idle and the open air poses while the fall flag is up, left as soon as it drops.
@@ -190,11 +190,13 @@ public static class HeroAnimator
     private static void BuildWallCrawl(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
+        // "WallCrawl": 0 clinging still, 0.5 crawling by the stick (head first; "AxisX" is the turning rate), 1 running
+        // ("AxisX" -1 along the wall to the left, 0 up it, 1 to the right).
         var crawl = new BlendTree2D(AxisX, AxisY,
-            (SystemClips.Cling(), Vector2.Zero), (SystemClips.ClimbUp(), new Vector2(0f, 1f)), (SystemClips.ClimbDown(), new Vector2(0f, -1f)),
-            (SystemClips.ClimbLeft(), new Vector2(-1f, 0f)), (SystemClips.ClimbRight(), new Vector2(1f, 0f)));
-        // "WallCrawl": 0 clinging still, 0.5 crawling by the stick, 1 running up.
-        layer.AddState(HeroAnimation.WallCrawl.Crawl, new BlendTree1D(WallCrawl, (SystemClips.Cling(), 0f), (crawl, 0.5f), (SystemClips.WallRun(), 1f)));
+            (CrawlClips.CrawlStraight(), Vector2.Zero), (CrawlClips.CrawlStraight(), new Vector2(0f, 1f)), (CrawlClips.CrawlStraight(), new Vector2(0f, -1f)),
+            (CrawlClips.CrawlTurnLeft(), new Vector2(-1f, 0f)), (CrawlClips.CrawlTurnRight(), new Vector2(1f, 0f)));
+        var run = new BlendTree1D(AxisX, (WallRunClips.RunLeft(), -1f), (WallRunClips.RunUp(), 0f), (WallRunClips.RunRight(), 1f));
+        layer.AddState(HeroAnimation.WallCrawl.Crawl, new BlendTree1D(WallCrawl, (CrawlClips.Cling(), 0f), (crawl, 0.5f), (run, 1f)));
     }
 
     // ---- fight ----

@@ -3,42 +3,10 @@ using Vanter.Game;
 
 namespace Vanter.Content.Animations;
 
-/// <summary>Clips of the wall crawl, the fight, the car ride, the hand poses and the falling pose.</summary>
+/// <summary>Clips of the fight, the car ride, the hand poses and the falling pose.</summary>
 public static class SystemClips
 {
     private static Pose S() => Pose.Stand();
-
-    // ---- wall crawl: the hero's origin sits at the middle of its capsule on a wall, so the body drops to centre on it ----
-
-    private static Pose OnWall() => new Pose().Hips(y: -0.93f, z: 0.12f).Torso(18f).Head(-25f);
-
-    public static AnimationClip Cling() => Clip.Make("Crawl_Cling", 2f, true,
-        (0f, OnWall().Arm(Side.Left, 150f, 25f, 70f).Arm(Side.Right, 120f, 25f, 95f).Wrists(-20f, 30f).Legs(70f, 110f, -20f, 28f)),
-        (0.5f, OnWall().Torso(20f).Arm(Side.Left, 148f, 25f, 74f).Arm(Side.Right, 118f, 25f, 98f).Wrists(-20f, 30f).Legs(72f, 112f, -20f, 28f)));
-
-    /// <summary>Climbing: the opposite arm and leg reach together, elbows and knees near 90.</summary>
-    private static (float, Pose)[] ClimbKeys(float lean, float look)
-    {
-        Pose a = OnWall().Torso(18f, 0f, lean).Head(-30f, look).Arm(Side.Left, 165f, 30f, 40f).Arm(Side.Right, 105f, 25f, 110f).Wrists(-20f, 30f)
-            .Leg(Side.Left, 40f, 70f, -20f, 25f).Leg(Side.Right, 95f, 125f, -20f, 30f);
-        return [(0f, a), (0.5f, a.Mirrored().Torso(18f, 0f, lean).Head(-30f, look))];
-    }
-
-    public static AnimationClip ClimbUp() => Clip.Make("Crawl_Up", 0.8f, true, ClimbKeys(0f, 0f));
-
-    public static AnimationClip ClimbDown() => Clip.Make("Crawl_Down", 0.8f, true, ClimbKeys(0f, 0f).Select(k => (k.Item1, k.Item2.Copy().Head(20f))).ToArray());
-
-    public static AnimationClip ClimbLeft() => Clip.Make("Crawl_Left", 0.8f, true, ClimbKeys(-12f, -30f));
-
-    public static AnimationClip ClimbRight() => Clip.Make("Crawl_Right", 0.8f, true, ClimbKeys(12f, 30f));
-
-    /// <summary>Running up a wall: long fast reaches, knees driving high.</summary>
-    public static AnimationClip WallRun()
-    {
-        Pose a = OnWall().Torso(10f).Head(-35f).Arm(Side.Left, 175f, 20f, 15f).Arm(Side.Right, 70f, 10f, 90f)
-            .Leg(Side.Left, 15f, 40f, -10f, 15f).Leg(Side.Right, 110f, 120f, -20f, 20f);
-        return Clip.Make("Crawl_Run", 0.5f, true, (0f, a), (0.5f, a.Mirrored().Torso(10f).Head(-35f)));
-    }
 
     // ---- fight: the guard from the base layer's stance, strikes with a held contact frame ----
 

@@ -13,23 +13,27 @@ using Vanter.Game;
 namespace Vanter.Content.Hero;
 
 /// <summary>
-/// Puts the hero into the city: the rig and look, the capsule mover and probes, the hero component with its designer
+/// Puts the hero into the city: the rig and his suits, the capsule mover and probes, the hero component with its designer
 /// values and web lines, the input manager, the partners the hero talks to, and the level start on the city's start roof (or the
 /// --spawn point). Registers the hero's fields for --trace.
 /// </summary>
 public static class HeroSpawner
 {
     /// <summary>Designer values of the hero, tuned for a third-person view of a 1.8 m hero in this city.</summary>
-    public static Game.Vanter Values() => new()
+    public static Game.Vanter Values()
     {
-        speeds = 3.5f,
-        RunSpeeds = 9f,
-        jumpHeight = 12f,
-        crawl = { layerMask = 1 << CityLayers.City },
-        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
-        carAndVanterCheck = 1 << CityLayers.City,
-        grapple = Zip.ZipTuning.Grapple(),
-    };
+        var v = new Game.Vanter
+        {
+            speeds = 3.5f,
+            RunSpeeds = 9f,
+            jumpHeight = 12f,
+            // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+            carAndVanterCheck = 1 << CityLayers.City,
+            grapple = Zip.ZipTuning.Grapple(),
+        };
+        Crawl.CrawlTuning.Apply(v.crawl);
+        return v;
+    }
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
     {
@@ -55,7 +59,8 @@ public static class HeroSpawner
     /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
     public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
     {
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook));
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook), dressed: false);
+        Suits.Wardrobe.Dress(scene, rig, GameLayers.Vanter);
         SceneObject hero = rig.Root;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });
@@ -65,6 +70,7 @@ public static class HeroSpawner
         vanter.leftWebHold = Mannequin.Palm(left: true);
         vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
+        hero.AddComponent<SpeedMeter>();
         HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
@@ -83,6 +89,8 @@ public static class HeroSpawner
         t.Add("ground", () => v.ground?.hit ?? false);
         t.Add("height", () => v.height?.height ?? 0f);
         t.Add("velocity", () => v.Velocity());
+        SpeedMeter? meter = v.Object.GetComponent<SpeedMeter>();
+        if (meter is not null) t.Add("speed", () => meter.speed);
         t.Add("isFalling", () => v.isFalling);
         t.Add("isSwinging", () => v.isSwinging);
         t.Add("isSwingEnd", () => v.isSwingEnd);

@@ -82,10 +82,10 @@ public static class HeroAnimation
         public const string Glide = "Glide"; public static readonly int GlideHash = H(Glide);
         public const string FallStart = "Fall_Start";
         public const string FallLoop = "Fall_Loop";
-        public const string CrawlTop = "Crawl_Top";
-        public const string CrawlOff = "Crawl_Off";
-        public const string CrawlOffL = "Crawl_OffL";
-        public const string CrawlOffR = "Crawl_OffR";
+        public const string CrawlTop = "Crawl_Top"; public static readonly int CrawlTopHash = H(CrawlTop);
+        public const string CrawlOff = "Crawl_Off"; public static readonly int CrawlOffHash = H(CrawlOff);
+        public const string CrawlOffL = "Crawl_OffL"; public static readonly int CrawlOffLHash = H(CrawlOffL);
+        public const string CrawlOffR = "Crawl_OffR"; public static readonly int CrawlOffRHash = H(CrawlOffR);
     }
 
     /// <summary>Layer 2: the swing releases.</summary>

@@ -2,7 +2,6 @@ using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
 using Vanter.Engine.Haptics;
 using Vanter.Engine.Maths;
-using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
 
 namespace Vanter.Game;
@@ -20,6 +19,7 @@ public sealed class SpeedLines : Component
     public CanvasGroup? vignette;
     public float Weight;
     public float weight;
+    /// <summary>Haptic pulses while the vignette is strong: on a phone, or on the desktop while a gamepad is in use.</summary>
     public bool _vibrate = true;
     public float _t;
 
@@ -59,10 +59,6 @@ public sealed class SpeedLines : Component
         haptics.Play(PulseFor(strength));
     }
 
-    /// <summary>For a menu button: steps the renderer's coarsest allowed level of detail 0, 1, 2, then back to 0.</summary>
-    public void ToggleVibrations()
-    {
-        QualitySettings q = QualitySettings.Of(Host);
-        q.LodLimit = (q.LodLimit + 1) % 3;
-    }
+    /// <summary>For a settings button: switches the haptic pulses on or off. The level-of-detail limit belongs to low-poly mode.</summary>
+    public void ToggleVibrations() => _vibrate = !_vibrate;
 }

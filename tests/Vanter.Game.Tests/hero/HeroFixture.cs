@@ -91,6 +91,9 @@ internal sealed class HeroFixture : IDisposable
         AnimatorState roll = air.AddState("Roll_Land", once);
         foreach (AnimatorState s in new[] { land, roll }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
 
+        foreach (string name in new[] { "Crawl_Top", "Crawl_Off", "Crawl_OffL", "Crawl_OffR" })
+            air.AddState(name, once).WithTag("Crawl").AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
+
         AnimatorState highGlide = air.AddState("Glide", pose);
         highGlide.AddTransition(fall).If("Fall").InSeconds(0.2f);
 
