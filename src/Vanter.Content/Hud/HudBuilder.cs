@@ -28,6 +28,8 @@ public static class HudBuilder
         SpeedLines lines = scene.FindFirst<SpeedLines>() ?? scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
         lines.vignette = Group(Stretched(screen, "Vignette", HudArt.Vignette(scene.Host), Color.White), 0f);
         lines.particleSystem = SpeedLineParticles.Attach(mainCamera);
+        // The city pulses a phone, or a gamepad while one is in use; the settings can switch it off.
+        lines._vibrate = true;
 
         RectTransform markers = Full(screen, "Markers");
         Image zip = Icon(markers, "Zip Point Marker", Zip.ZipSprites.Target(scene.Host), 44f, new Color(1f, 1f, 1f, 0.9f));

@@ -20,7 +20,7 @@ public sealed class SpeedLines : Component
     public float Weight;
     public float weight;
     /// <summary>Haptic pulses while the vignette is strong: on a phone, or on the desktop while a gamepad is in use.</summary>
-    public bool _vibrate = true;
+    public bool _vibrate;
     public float _t;
 
     /// <summary>The vignette's alpha, which the follow camera's speed tremor reads; the smoothed weight without a vignette.</summary>

@@ -23,7 +23,7 @@ public sealed class SpeedLinesTests
         {
             SceneObject o = s.CreateObject("Speed Lines");
             o.AddComponent<Canvas>();
-            lines = o.AddComponent(new SpeedLines { vignette = o.AddComponent(new CanvasGroup { Alpha = 0f }) });
+            lines = o.AddComponent(new SpeedLines { _vibrate = true, vignette = o.AddComponent(new CanvasGroup { Alpha = 0f }) });
         }, dt: dt, setup: h => Haptics.Of(h).Device = pad);
         if (pad is not null) pad.Clock = () => game.Now;
         return (game, lines!);
