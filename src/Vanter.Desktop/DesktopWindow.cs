@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vanter.Desktop.Audio;
+using Vanter.Desktop.Haptics;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
 using Vanter.Desktop.UI;
@@ -30,6 +31,7 @@ public sealed class DesktopWindow : IDisposable
     private int targetFps = -1;
     private long lastFrameStart;
     private bool closed;
+    private (int Width, int Height) windowSize;
 
     /// <summary>Opens the window (the caller has checked that a display exists).</summary>
     public DesktopWindow(GameHost host, LaunchOptions options, InputSystem input)
@@ -37,9 +39,11 @@ public sealed class DesktopWindow : IDisposable
         this.host = host;
         this.options = options;
         this.input = input;
+        windowSize = (options.Width, options.Height);
         if (!Raylib.IsWindowReady()) Open(options);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
+        Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
         renderer = new SceneRenderer();
         var atlas = new UiAtlas();
         var fonts = new UiFonts(host.Log, atlas);
@@ -63,6 +67,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Escape is the menus' back key and the game's own; it must never close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     public GameLoop Loop => loop;
@@ -86,11 +92,15 @@ public sealed class DesktopWindow : IDisposable
         screen.Height = rh;
         screen.DpiScale = dpi;
         screen.FullScreen = Raylib.IsWindowFullscreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        if (Raylib.GetMonitorWidth(monitor) > 0 && Raylib.GetMonitorHeight(monitor) > 0)
+            (screen.DisplayWidth, screen.DisplayHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
 
         loop.RunFrame(options.FixedDt ?? Raylib.GetFrameTime());
         Frames++;
         if (input.GetKeyDown(KeyCode.F3)) overlay.ShowStats = !overlay.ShowStats;
         if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
+        CarryOutRequests(screen);
 
         long t0 = Stopwatch.GetTimestamp();
         if (host.CurrentScene is Scene offscreen)
@@ -159,6 +169,22 @@ public sealed class DesktopWindow : IDisposable
         Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
     }
 
+    // The settings ask for full screen or a window size; a request that matches what is there changes nothing.
+    private void CarryOutRequests(ScreenInfo screen)
+    {
+        if (screen.RequestedFullScreen is bool full)
+        {
+            screen.RequestedFullScreen = null;
+            if (full != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        }
+        if (screen.RequestedWindowSize is (int w, int h))
+        {
+            screen.RequestedWindowSize = null;
+            windowSize = (w, h);
+            if (!Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)) Raylib.SetWindowSize(w, h);
+        }
+    }
+
     // The scene's pixel size: the render size, or less by the quality settings' resolution scale.
     private (int Width, int Height) SceneSize(int rw, int rh)
     {
@@ -178,7 +204,7 @@ public sealed class DesktopWindow : IDisposable
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(options.Width, options.Height);
+            Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
         }
     }
 

@@ -6,15 +6,17 @@ using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
+using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, the head-up display and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -24,13 +26,16 @@ public static class CityLevel
         CityScene city = CitySceneBuilder.Build(scene, data);
         Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
+        // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
+        PlayerSettings.Apply(scene.Host);
+        CityDetailSets.Add(scene, city);
+        CityHeightFog.Add(scene, data);
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = GetawayCar.Build(scene, data);
-        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -40,10 +45,14 @@ public static class CityLevel
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase);
+        HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
+        HudTrace.Add(scene, hud);
+        Suits.PauseMenu.Build(scene);
+        Menu.PauseSettingsLink.Install(scene);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, HudBuilder.Built Hud);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)
