@@ -96,6 +96,7 @@ public static class CitySceneBuilder
                 _ => float.PositiveInfinity,
             };
             result.Renderers.Add(r);
+            if (g is CityMeshGroup.Detail or CityMeshGroup.Fine) result.DetailedSet.Add(o);
         }
     }
 

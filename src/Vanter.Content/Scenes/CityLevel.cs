@@ -11,10 +11,11 @@ using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -24,6 +25,10 @@ public static class CityLevel
         CityScene city = CitySceneBuilder.Build(scene, data);
         Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
+        // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
+        PlayerSettings.Apply(scene.Host);
+        CityDetailSets.Add(scene, city);
+        CityHeightFog.Add(scene, data);
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
@@ -40,6 +45,8 @@ public static class CityLevel
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
+        Suits.PauseMenu.Build(scene);
+        Menu.PauseSettingsLink.Install(scene);
         return new Built(data, hero, rig.Camera.Object, traffic, chase);
     }
 
