@@ -6,6 +6,7 @@ using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
+using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
 using Vanter.Content.Weather;
 using Vanter.Engine.Audio;
@@ -16,7 +17,7 @@ using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, and the pause menu.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, the head-up display and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -36,7 +37,6 @@ public static class CityLevel
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = GetawayCar.Build(scene, data);
-        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -47,12 +47,15 @@ public static class CityLevel
         CityWeather.Built weather = CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
+        HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
+        HudTrace.Add(scene, hud);
         Suits.PauseMenu.Build(scene);
         Menu.PauseSettingsLink.Install(scene);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase, weather);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud, weather);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, CityWeather.Built Weather);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, HudBuilder.Built Hud,
+        CityWeather.Built Weather);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)
