@@ -22,6 +22,9 @@ public static class CityWeather
     /// <summary>Snow lies where a surface's normal points up more than this, softened over the falloff.</summary>
     public const float SnowSlope = 0.55f, SnowSlopeFalloff = 0.2f;
 
+    // The fields' own sequences: the weather never draws on the game's shared random numbers.
+    private const ulong RainSeed = 0x7A1117u, SnowSeed = 0x5E0F1Au;
+
     public sealed record Built(WeatherKind Kind, WaterManager Water, ParticleField? Field, GlobalSSR Probe);
 
     public static Built Build(Scene scene, CityScene city, Vanter.Game.Vanter hero, Camera camera)
@@ -62,7 +65,9 @@ public static class CityWeather
     // 3,000 streaks: dense enough to read as a downpour round the camera, and within the frame budget under software GL.
     private static ParticleField Rain(Scene scene, SceneObject root)
     {
-        ParticleField field = root.AddComponent(WeatherFields.Rain(3000));
+        ParticleField rain = WeatherFields.Rain(3000);
+        rain.Seed = RainSeed;
+        ParticleField field = root.AddComponent(rain);
         root.AddComponent(new RainControl { PuddlesMask = WeatherTextures.PuddleMask });
         Ambience(root, WeatherClips.Rain(), 0.35f);
         return field;
@@ -70,7 +75,9 @@ public static class CityWeather
 
     private static ParticleField Snow(Scene scene, SceneObject root, CityScene city)
     {
-        ParticleField field = root.AddComponent(WeatherFields.Snow(400));
+        ParticleField snow = WeatherFields.Snow(400);
+        snow.Seed = SnowSeed;
+        ParticleField field = root.AddComponent(snow);
         // The flakes thicken to the full count over the first second.
         root.AddComponent(new SnowFix { particles = field, count = 3000 });
         foreach (Material m in new[] { city.SolidMaterial, city.FacadeMaterial, city.FoliageMaterial }) SnowCover(m);

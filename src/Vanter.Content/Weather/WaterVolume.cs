@@ -23,10 +23,21 @@ public static class WaterVolume
         var water = new WaterManager
         {
             bounds = new CustomBoundHelper { size = new Vector3(size.X * 0.5f, half, size.Z * 0.5f), center = new Vector3(0f, above - half, 0f), transform = o.Placement },
-            splash = scene.Instantiate(EffectTemplates.Splash, surface, Quaternion.Identity).GetComponent<ParticleSystem>(),
-            ripple = scene.Instantiate(EffectTemplates.Ripples, surface, Quaternion.Identity).GetComponent<ParticleSystem>(),
+            splash = Effect(scene, EffectTemplates.Splash, surface, 0x5A1A5Bu),
+            ripple = Effect(scene, EffectTemplates.Ripples, surface, 0x219913u),
         };
         if (water.ripple is not null) { water.ripple.PlayOnAwake = false; water.ripple.Stop(clear: true); }
         return o.AddComponent(water);
+    }
+
+    // Each system on its own fixed seed before it wakes: scene content must not draw on the game's shared random numbers,
+    // or adding water would change what everything after it does.
+    private static ParticleSystem? Effect(Scene scene, Template template, Vector3 at, ulong seed)
+    {
+        SceneObject root = scene.Instantiate(template, at, Quaternion.Identity);
+        var systems = new List<ParticleSystem>();
+        root.GetComponentsInChildren(systems, includeInactive: true);
+        for (int i = 0; i < systems.Count; i++) systems[i].Seed = seed + (ulong)i * 0x9E3779B9UL;
+        return root.GetComponent<ParticleSystem>();
     }
 }

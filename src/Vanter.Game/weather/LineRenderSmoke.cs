@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 
@@ -27,6 +28,11 @@ public sealed class LineRenderSmoke : Engine.Core.Component
     public float spread = 0.2f;
     private Vector3 tempVec;
 
+    /// <summary>Seed of the trail's own drift; 0 takes one from where the emitter starts (never the game's shared numbers).</summary>
+    public ulong seed;
+
+    private SeededRandom drift = new(1);
+
     public int ShownPoints => currentNumberOfPoints;
     public bool AllPointsAdded => allPointsAdded;
     public float Segment => lineSegment;
@@ -37,6 +43,8 @@ public sealed class LineRenderSmoke : Engine.Core.Component
         line = Object.GetComponent<LineRenderer>() ?? Object.AddComponent<LineRenderer>();
         lineMaterial = line.Material;
         tr = Placement;
+        Vector3 p0 = tr.Position;
+        drift = new SeededRandom(seed != 0 ? seed : Spot(p0));
         int n = Math.Max(2, numberOfPoints);
         lineSegment = 1f / n;
         positions = new Vector3[n];
@@ -83,9 +91,14 @@ public sealed class LineRenderSmoke : Engine.Core.Component
         Show();
     }
 
+    // The same start gives the same trail in every run (HashCode is salted per process, so not that).
+    private static ulong Spot(Vector3 p) =>
+        ((ulong)(uint)BitConverter.SingleToInt32Bits(p.X) * 0x9E3779B97F4A7C15UL ^ (ulong)(uint)BitConverter.SingleToInt32Bits(p.Y) * 0xC2B2AE3D27D4EB4FUL
+         ^ (ulong)(uint)BitConverter.SingleToInt32Bits(p.Z) * 0x165667B19E3779F9UL) | 1UL;
+
     private Vector3 SmokeDirection()
     {
-        Vector3 v = Vec.Normalized(new Vector3(Random.Range(-1f, 1f), Random.Range(0f, 1f), Random.Range(-1f, 1f))) * spread;
+        Vector3 v = Vec.Normalized(new Vector3(drift.Range(-1f, 1f), drift.Range(0f, 1f), drift.Range(-1f, 1f))) * spread;
         v.Y += riseSpeed;
         return v;
     }

@@ -58,6 +58,21 @@ public class CityWeatherTests
     }
 
     [Fact]
+    public void TheWeatherNeverDrawsOnTheGamesSharedRandomNumbers()
+    {
+        // Whatever the weather, everything else in the city plays out the same.
+        uint Next(WeatherKind kind)
+        {
+            using var c = new SwingCityWithWeather(kind);
+            c.Frames(60);
+            return c.Host.Random.NextUInt();
+        }
+        uint clear = Next(WeatherKind.Clear);
+        Assert.Equal(clear, Next(WeatherKind.Rain));
+        Assert.Equal(clear, Next(WeatherKind.Snow));
+    }
+
+    [Fact]
     public void SnowThickensToItsFullCount()
     {
         using var c = new SwingCityWithWeather(WeatherKind.Snow);
