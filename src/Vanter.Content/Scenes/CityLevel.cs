@@ -6,20 +6,23 @@ using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
+using Vanter.Content.Missions;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
+using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, and the follow camera with the listener.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, the follow camera with the listener, experience and the missions.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
         SoundBank.Prepare();
+        RadioBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CitySceneBuilder.Build(scene, data);
         ApplyLook(RenderSettings.Of(scene));
@@ -38,10 +41,13 @@ public static class CityLevel
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase);
+        VanterXP xp = Progression.Build(scene, hero);
+        CityMissions.Built missions = CityMissions.Build(scene, data, chase);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, missions, xp);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase);
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase,
+        CityMissions.Built Missions, VanterXP XP);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)
