@@ -30,6 +30,7 @@ public sealed class DesktopWindow : IDisposable
     private int targetFps = -1;
     private double drawMs;
     private bool closed;
+    private (int Width, int Height) windowSize;
 
     /// <summary>Opens the window (the caller has checked that a display exists).</summary>
     public DesktopWindow(GameHost host, LaunchOptions options, InputSystem input)
@@ -37,9 +38,12 @@ public sealed class DesktopWindow : IDisposable
         this.host = host;
         this.options = options;
         this.input = input;
+        windowSize = (options.Width, options.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Escape is the menus' back key and the game's own; it must never close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         renderer = new SceneRenderer();
@@ -74,11 +78,15 @@ public sealed class DesktopWindow : IDisposable
         screen.Height = rh;
         screen.DpiScale = dpi;
         screen.FullScreen = Raylib.IsWindowFullscreen();
+        int monitor = Raylib.GetCurrentMonitor();
+        if (Raylib.GetMonitorWidth(monitor) > 0 && Raylib.GetMonitorHeight(monitor) > 0)
+            (screen.DisplayWidth, screen.DisplayHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
 
         loop.RunFrame(options.FixedDt ?? Raylib.GetFrameTime());
         Frames++;
         if (input.GetKeyDown(KeyCode.F3)) overlay.ShowStats = !overlay.ShowStats;
         if (input.GetKeyDown(KeyCode.F11)) ToggleFullscreen();
+        CarryOutRequests(screen);
 
         long t0 = Stopwatch.GetTimestamp();
         if (host.CurrentScene is Scene offscreen)
@@ -138,6 +146,22 @@ public sealed class DesktopWindow : IDisposable
         Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
     }
 
+    // The settings ask for full screen or a window size; a request that matches what is there changes nothing.
+    private void CarryOutRequests(ScreenInfo screen)
+    {
+        if (screen.RequestedFullScreen is bool full)
+        {
+            screen.RequestedFullScreen = null;
+            if (full != Raylib.IsWindowFullscreen()) ToggleFullscreen();
+        }
+        if (screen.RequestedWindowSize is (int w, int h))
+        {
+            screen.RequestedWindowSize = null;
+            windowSize = (w, h);
+            if (!Raylib.IsWindowFullscreen() && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)) Raylib.SetWindowSize(w, h);
+        }
+    }
+
     // The scene's pixel size: the render size, or less by the quality settings' resolution scale.
     private (int Width, int Height) SceneSize(int rw, int rh)
     {
@@ -157,7 +181,7 @@ public sealed class DesktopWindow : IDisposable
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(options.Width, options.Height);
+            Raylib.SetWindowSize(windowSize.Width, windowSize.Height);
         }
     }
 

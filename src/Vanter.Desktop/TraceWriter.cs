@@ -31,7 +31,11 @@ public sealed class TraceWriter : IDisposable
             {
                 sb.Append(",\"").Append(Escape(f.Name)).Append("\":");
                 if (f.Number is not null) sb.Append(Num(f.Number()));
-                else if (f.Vector is not null) { Vector3 v = f.Vector(); sb.Append('[').Append(Num(v.X)).Append(',').Append(Num(v.Y)).Append(',').Append(Num(v.Z)).Append(']'); }
+                else if (f.Vector is not null)
+                {
+                    if (f.Vector() is Vector3 v) sb.Append('[').Append(Num(v.X)).Append(',').Append(Num(v.Y)).Append(',').Append(Num(v.Z)).Append(']');
+                    else sb.Append("null");
+                }
                 else if (f.Flag is not null) sb.Append(f.Flag() ? "true" : "false");
                 else if (f.Text!() is { } text) sb.Append('"').Append(Escape(text)).Append('"');
                 else sb.Append("null");

@@ -3,7 +3,7 @@ namespace Vanter.Desktop.Tests;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void DefaultsAreTheTitleSceneInA1280x720Window()
+    public void DefaultsAreTheMenuSceneInA1280x720Window()
     {
         LaunchOptions o = LaunchOptions.Parse(Array.Empty<string>(), out string? error)!;
         Assert.Null(error);
@@ -51,7 +51,7 @@ public class LaunchOptionsTests
     [InlineData("1", 1)]
     [InlineData("2", 2)]
     [InlineData("3", 3)]
-    [InlineData("title", 0)]
+    [InlineData("menu", 0)]
     [InlineData("City", 1)]
     [InlineData("TESTROOM", 3)]
     [InlineData("crawler", 2)]

@@ -49,7 +49,8 @@ public sealed class RecordReplayTests : IDisposable
         string[] windowed = Session(Environment.GetEnvironmentVariable, headless: false, Write("s.txt", Script), "window.jsonl", rec);
         string[] replayed = Session(_ => null, headless: true, rec, "replay.jsonl");
         Assert.Equal(windowed, replayed);
-        Assert.Contains("\"state\":\"Swinging\"", windowed[^1]);
+        // The warp lands him next to a wall with "Run" and the stick held: he swings or, as here, takes to the wall.
+        Assert.Matches("\"state\":\"(Swinging|WallCralling)\"", windowed[^1]);
     }
 
     [Fact]

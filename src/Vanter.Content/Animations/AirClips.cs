@@ -4,8 +4,7 @@ using Vanter.Game;
 namespace Vanter.Content.Animations;
 
 /// <summary>
-/// Air layer clips: web shot, jumps, glides, falls, quick zips, wall crash, landings, the perch launch and the ways off a
-/// wall. One-handed clips are authored for the left hand; the controller mirrors them for the right.
+/// Air layer clips: web shot, jumps, glides, falls, quick zips, wall crash, landings and the perch launch. One-handed clips are authored for the left hand; the controller mirrors them for the right.
 /// </summary>
 public static class AirClips
 {
@@ -41,15 +40,6 @@ public static class AirClips
         (0.55f, S().Hips(y: 0.1f).Body(200f).Torso(35f).Legs(115f, 130f, 20f).Arms(20f, 60f, 100f)),
         (0.75f, S().Hips(y: 0.05f).Body(300f).Torso(20f).Legs(70f, 80f, 20f).Arms(40f, 60f, 60f)),
         (1f, Spread().Hips(y: 0f).Body(360f)));
-
-    /// <summary>Perch launch: coiled crouch, the push (event), a dive with arms overhead, then open.</summary>
-    public static AnimationClip ZipPointJump() => Clip.Make(HeroAnimation.Air.ZipPointJump, 0.8f, false,
-        [new AnimationEvent(PointLaunchAt * 0.8f, PointLaunchEvent)],
-        (0f, S().Hips(y: -0.48f).Torso(40f).Head(-20f).Legs(110f, 120f, -10f, 12f).Arms(10f, 30f, 30f)),
-        (0.2f, S().Hips(y: -0.55f).Torso(50f).Head(-30f).Legs(115f, 130f, -15f, 12f).Arms(10f, -30f, 20f)),
-        (PointLaunchAt, S().Hips(y: -0.1f).Body(30f).Torso(5f).Head(-30f).Legs(5f, 5f, 40f).Arms(20f, 120f, 10f)),
-        (0.6f, new Pose().Body(65f).Head(-45f).Arms(15f, 175f, 5f).Legs(-8f, 10f, 40f)),
-        (1f, Spread()));
 
     /// <summary>Air pose by "AirTime": high up a forward glide, arms spread (0); near the ground legs come forward to land (1).</summary>
     public static AnimationClip GlideHigh() => Clip.Make("Jump_Glide_High", 1.2f, true,
@@ -118,30 +108,4 @@ public static class AirClips
 
     /// <summary>Falling: skydiver spread with flailing arms and alternating knees.</summary>
     public static AnimationClip FallLoop() => Clip.Make(HeroAnimation.Air.FallLoop, 0.8f, true, (0f, FallPose(-15f)), (0.5f, FallPose(15f)));
-
-    /// <summary>Over the top of a wall: hanging reach, push down with the arms, knees tucked, open.</summary>
-    public static AnimationClip CrawlTop() => Clip.Make(HeroAnimation.Air.CrawlTop, 0.7f, false,
-        (0f, S().Torso(15f).Arms(20f, 165f, 30f).Legs(50f, 70f, -10f, 10f)),
-        (0.4f, S().Body(30f).Torso(30f).Head(-10f).Arms(25f, 20f, 10f).Legs(100f, 120f, 10f, 10f)),
-        (1f, Spread().Body(10f)));
-
-    /// <summary>Kicking back off a wall: coiled against it, then thrown backward, arms up.</summary>
-    public static AnimationClip CrawlOff() => Clip.Make(HeroAnimation.Air.CrawlOff, 0.6f, false,
-        (0f, S().Torso(25f).Arms(30f, 140f, 70f).Legs(100f, 110f, -10f, 20f)),
-        (0.3f, S().Body(-30f).Torso(-20f).Head(-20f).Arms(130f, 10f, 20f).Legs(10f, 10f, 40f, 5f)),
-        (1f, Spread().Body(-10f)));
-
-    /// <summary>Pushing off a wall with the left leg, out to the character's right.</summary>
-    public static AnimationClip CrawlOffL() => Clip.Make(HeroAnimation.Air.CrawlOffL, 0.6f, false, CrawlOffLKeys());
-
-    /// <summary>The mirror image: pushing off with the right leg, out to the left.</summary>
-    public static AnimationClip CrawlOffR() => Clip.Make(HeroAnimation.Air.CrawlOffR, 0.6f, false, Clip.Mirror(CrawlOffLKeys()));
-
-    private static (float, Pose)[] CrawlOffLKeys() =>
-    [
-        (0f, S().Torso(20f, 0f, 10f).Arms(30f, 130f, 70f).Leg(Side.Left, 90f, 110f, -10f, 25f).Leg(Side.Right, 60f, 80f, 0f, 10f)),
-        (0.3f, S().Body(0f, 20f, -25f).Torso(0f, 15f, 20f).Head(-10f, 30f).Arm(Side.Left, 150f, 20f, 20f).Arm(Side.Right, 60f, 40f, 50f)
-            .Leg(Side.Left, -10f, 5f, 40f, 15f).Leg(Side.Right, 60f, 90f, 10f, 10f)),
-        (1f, Spread().Body(10f, 10f, -10f)),
-    ];
 }

@@ -119,7 +119,7 @@ public static class HeroAnimator
         var glide = layer.AddState(HeroAnimation.Air.JumpGlide, new BlendTree1D(AirTime, (AirClips.GlideHigh(), 0f), (AirClips.GlideLow(), 1f))).WithTag(HeroAnimation.Tag.Jump);
         var jumpFront = layer.AddState(HeroAnimation.Air.JumpFront, AirClips.JumpFront()).WithTag(HeroAnimation.Tag.Jump);
         var groundJump = layer.AddState(HeroAnimation.Air.GroundPointJump, AirClips.GroundPointJump()).WithTag(HeroAnimation.Tag.Jump);
-        var pointJump = layer.AddState(HeroAnimation.Air.ZipPointJump, AirClips.ZipPointJump()).WithTag(HeroAnimation.Tag.Jump);
+        var pointJump = layer.AddState(HeroAnimation.Air.ZipPointJump, ZipClips.ZipPointJump()).WithTag(HeroAnimation.Tag.Jump);
         var roll = layer.AddState(HeroAnimation.Air.RollLand, AirClips.RollLand());
         var land = layer.AddState(HeroAnimation.Air.JumpLand, AirClips.JumpLand());
         var zip = Mirrorable(layer, AirClips.FallZip(), MirrorAir).WithTag(HeroAnimation.Tag.Zip);
@@ -130,10 +130,10 @@ public static class HeroAnimator
         var fallLoop = layer.AddState(HeroAnimation.Air.FallLoop, AirClips.FallLoop()).WithTag(HeroAnimation.Tag.Fall);
         AnimatorState[] crawlExits =
         [
-            layer.AddState(HeroAnimation.Air.CrawlTop, AirClips.CrawlTop()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOff, AirClips.CrawlOff()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOffL, AirClips.CrawlOffL()).WithTag(HeroAnimation.Tag.Crawl),
-            layer.AddState(HeroAnimation.Air.CrawlOffR, AirClips.CrawlOffR()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlTop, CrawlExitClips.CrawlTop()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOff, CrawlExitClips.CrawlOff()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffL, CrawlExitClips.CrawlOffL()).WithTag(HeroAnimation.Tag.Crawl),
+            layer.AddState(HeroAnimation.Air.CrawlOffR, CrawlExitClips.CrawlOffR()).WithTag(HeroAnimation.Tag.Crawl),
         ];
 
         // Falls: entered from the idle and the open air poses while the fall flag is up, left as soon as it drops.
@@ -190,11 +190,13 @@ public static class HeroAnimator
     private static void BuildWallCrawl(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
+        // "WallCrawl": 0 clinging still, 0.5 crawling by the stick (head first; "AxisX" is the turning rate), 1 running
+        // ("AxisX" -1 along the wall to the left, 0 up it, 1 to the right).
         var crawl = new BlendTree2D(AxisX, AxisY,
-            (SystemClips.Cling(), Vector2.Zero), (SystemClips.ClimbUp(), new Vector2(0f, 1f)), (SystemClips.ClimbDown(), new Vector2(0f, -1f)),
-            (SystemClips.ClimbLeft(), new Vector2(-1f, 0f)), (SystemClips.ClimbRight(), new Vector2(1f, 0f)));
-        // "WallCrawl": 0 clinging still, 0.5 crawling by the stick, 1 running up.
-        layer.AddState(HeroAnimation.WallCrawl.Crawl, new BlendTree1D(WallCrawl, (SystemClips.Cling(), 0f), (crawl, 0.5f), (SystemClips.WallRun(), 1f)));
+            (CrawlClips.CrawlStraight(), Vector2.Zero), (CrawlClips.CrawlStraight(), new Vector2(0f, 1f)), (CrawlClips.CrawlStraight(), new Vector2(0f, -1f)),
+            (CrawlClips.CrawlTurnLeft(), new Vector2(-1f, 0f)), (CrawlClips.CrawlTurnRight(), new Vector2(1f, 0f)));
+        var run = new BlendTree1D(AxisX, (WallRunClips.RunLeft(), -1f), (WallRunClips.RunUp(), 0f), (WallRunClips.RunRight(), 1f));
+        layer.AddState(HeroAnimation.WallCrawl.Crawl, new BlendTree1D(WallCrawl, (CrawlClips.Cling(), 0f), (crawl, 0.5f), (run, 1f)));
     }
 
     // ---- fight ----
@@ -244,18 +246,18 @@ public static class HeroAnimator
     private static void BuildZipPoint(AnimatorLayer layer)
     {
         layer.DefaultWeight = 0f; // the game eases it in
-        var crouch = layer.AddState(HeroAnimation.ZipPoint.Crouch, SystemClips.Crouch());
+        var crouch = layer.AddState(HeroAnimation.ZipPoint.Crouch, ZipClips.Crouch());
         layer.DefaultState = crouch;
-        var pull = layer.AddState(HeroAnimation.ZipPoint.Pull, SystemClips.ZipPull());
+        var pull = layer.AddState(HeroAnimation.ZipPoint.Pull, ZipClips.ZipPull());
         // The shot is tagged "Zip": the pull waits for it to end.
-        var groundShot = layer.AddState(HeroAnimation.ZipPoint.GroundShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.GroundShot, false)).WithTag(HeroAnimation.Tag.Zip);
-        var airShot = layer.AddState(HeroAnimation.ZipPoint.AirShot, SystemClips.ZipShot(HeroAnimation.ZipPoint.AirShot, true)).WithTag(HeroAnimation.Tag.Zip);
+        var groundShot = layer.AddState(HeroAnimation.ZipPoint.GroundShot, ZipClips.ZipShot(HeroAnimation.ZipPoint.GroundShot, false)).WithTag(HeroAnimation.Tag.Zip);
+        var airShot = layer.AddState(HeroAnimation.ZipPoint.AirShot, ZipClips.ZipShot(HeroAnimation.ZipPoint.AirShot, true)).WithTag(HeroAnimation.Tag.Zip);
         Then(groundShot, pull, 0.1f, 0.95f);
         Then(airShot, pull, 0.1f, 0.95f);
-        var arrive = layer.AddState(HeroAnimation.ZipPoint.Arrive, SystemClips.ZipArrive());
-        var perch = layer.AddState(HeroAnimation.ZipPoint.PerchIdle, SystemClips.Perch());
+        var arrive = layer.AddState(HeroAnimation.ZipPoint.Arrive, ZipClips.ZipArrive());
+        var perch = layer.AddState(HeroAnimation.ZipPoint.PerchIdle, ZipClips.Perch());
         Then(arrive, perch, 0.2f, 0.9f);
-        var move = layer.AddState(HeroAnimation.ZipPoint.CrouchMove, SystemClips.CrouchMove()).WithTag(HeroAnimation.Tag.CrouchMove);
+        var move = layer.AddState(HeroAnimation.ZipPoint.CrouchMove, ZipClips.CrouchMove()).WithTag(HeroAnimation.Tag.CrouchMove);
         foreach (AnimatorState s in new[] { crouch, perch }) s.AddTransition(move).Greater(AxisY, 0.1f).InSeconds(0.1f);
         // "AxisY" may still hold the run from before the zip; let the arrival land before a shuffle can start.
         arrive.AddTransition(move).Greater(AxisY, 0.1f).AtExitTime(0.6f).InSeconds(0.1f);

@@ -3,42 +3,10 @@ using Vanter.Game;
 
 namespace Vanter.Content.Animations;
 
-/// <summary>Clips of the wall crawl, the fight, the car ride, the zip to a perch, the hand poses and the falling pose.</summary>
+/// <summary>Clips of the fight, the car ride, the hand poses and the falling pose.</summary>
 public static class SystemClips
 {
     private static Pose S() => Pose.Stand();
-
-    // ---- wall crawl: the hero's origin sits at the middle of its capsule on a wall, so the body drops to centre on it ----
-
-    private static Pose OnWall() => new Pose().Hips(y: -0.93f, z: 0.12f).Torso(18f).Head(-25f);
-
-    public static AnimationClip Cling() => Clip.Make("Crawl_Cling", 2f, true,
-        (0f, OnWall().Arm(Side.Left, 150f, 25f, 70f).Arm(Side.Right, 120f, 25f, 95f).Wrists(-20f, 30f).Legs(70f, 110f, -20f, 28f)),
-        (0.5f, OnWall().Torso(20f).Arm(Side.Left, 148f, 25f, 74f).Arm(Side.Right, 118f, 25f, 98f).Wrists(-20f, 30f).Legs(72f, 112f, -20f, 28f)));
-
-    /// <summary>Climbing: the opposite arm and leg reach together, elbows and knees near 90.</summary>
-    private static (float, Pose)[] ClimbKeys(float lean, float look)
-    {
-        Pose a = OnWall().Torso(18f, 0f, lean).Head(-30f, look).Arm(Side.Left, 165f, 30f, 40f).Arm(Side.Right, 105f, 25f, 110f).Wrists(-20f, 30f)
-            .Leg(Side.Left, 40f, 70f, -20f, 25f).Leg(Side.Right, 95f, 125f, -20f, 30f);
-        return [(0f, a), (0.5f, a.Mirrored().Torso(18f, 0f, lean).Head(-30f, look))];
-    }
-
-    public static AnimationClip ClimbUp() => Clip.Make("Crawl_Up", 0.8f, true, ClimbKeys(0f, 0f));
-
-    public static AnimationClip ClimbDown() => Clip.Make("Crawl_Down", 0.8f, true, ClimbKeys(0f, 0f).Select(k => (k.Item1, k.Item2.Copy().Head(20f))).ToArray());
-
-    public static AnimationClip ClimbLeft() => Clip.Make("Crawl_Left", 0.8f, true, ClimbKeys(-12f, -30f));
-
-    public static AnimationClip ClimbRight() => Clip.Make("Crawl_Right", 0.8f, true, ClimbKeys(12f, 30f));
-
-    /// <summary>Running up a wall: long fast reaches, knees driving high.</summary>
-    public static AnimationClip WallRun()
-    {
-        Pose a = OnWall().Torso(10f).Head(-35f).Arm(Side.Left, 175f, 20f, 15f).Arm(Side.Right, 70f, 10f, 90f)
-            .Leg(Side.Left, 15f, 40f, -10f, 15f).Leg(Side.Right, 110f, 120f, -20f, 20f);
-        return Clip.Make("Crawl_Run", 0.5f, true, (0f, a), (0.5f, a.Mirrored().Torso(10f).Head(-35f)));
-    }
 
     // ---- fight: the guard from the base layer's stance, strikes with a held contact frame ----
 
@@ -142,40 +110,6 @@ public static class SystemClips
         (0.55f, new Pose().Hips(y: 0.2f).Body(-25f).Torso(-20f).Arms(60f, 50f, 110f).Legs(80f, 60f, 20f)),
         (0.75f, Ride().Hips(y: -0.5f).Torso(20f).Arms(70f, 60f, 90f)),
         (1f, Ride().Torso(25f).Arms(60f, 50f, 80f)));
-
-    // ---- zip to a perch ----
-
-    private static Pose Perched() => new Pose().Hips(y: -0.6f, z: 0.02f).Torso(42f).Head(-25f).Legs(115f, 125f, -12f, 20f)
-        .Arm(Side.Left, 8f, 40f, 15f).Arm(Side.Right, 35f, 30f, 60f).Wrists(25f);
-
-    /// <summary>The start pose: crouched with one hand down on the roof, looking out.</summary>
-    public static AnimationClip Crouch() => Clip.Make(HeroAnimation.ZipPoint.Crouch, 2.5f, true,
-        (0f, Perched()), (0.5f, Perched().Torso(44f).Head(-22f, 10f)));
-
-    public static AnimationClip ZipShot(string name, bool airborne)
-    {
-        Pose legs = airborne ? new Pose().Legs(40f, 70f, 20f) : new Pose().Legs(10f, 15f, 0f, 5f);
-        return Clip.Make(name, 0.4f, false,
-            (0f, S().With(legs).Torso(10f).Arms(30f, -20f, 70f)),
-            (0.5f, S().With(legs).Torso(-5f).Head(-15f).Arms(40f, 120f, 0f).Wrists(0f, 55f)),
-            (1f, S().With(legs).Torso(-5f).Head(-15f).Arms(38f, 118f, 5f).Wrists(0f, 50f)));
-    }
-
-    public static AnimationClip ZipPull() => Clip.Make(HeroAnimation.ZipPoint.Pull, 0.6f, true,
-        (0f, new Pose().Body(20f).Head(-20f).Arms(35f, 130f, 20f).Wrists(30f).Leg(Side.Left, -15f, 50f, 40f).Leg(Side.Right, -10f, 30f, 40f)),
-        (0.5f, new Pose().Body(22f).Head(-20f).Arms(35f, 128f, 22f).Wrists(30f).Leg(Side.Left, -10f, 30f, 40f).Leg(Side.Right, -15f, 50f, 40f)));
-
-    public static AnimationClip ZipArrive() => Clip.Make(HeroAnimation.ZipPoint.Arrive, 0.5f, false,
-        (0f, Perched().Hips(y: -0.66f, z: 0.02f).Torso(55f).Arms(15f, 60f, 20f)), (1f, Perched().Arms(8f, 35f, 20f)));
-
-    public static AnimationClip Perch() => Clip.Make(HeroAnimation.ZipPoint.PerchIdle, 2.5f, true,
-        (0f, Perched().Arms(8f, 35f, 20f)), (0.5f, Perched().Arms(8f, 36f, 22f).Head(-20f, -12f)));
-
-    public static AnimationClip CrouchMove()
-    {
-        Pose a = Perched().Leg(Side.Left, 105f, 115f, -10f, 20f).Leg(Side.Right, 120f, 130f, -15f, 22f).Hips(y: -0.58f);
-        return Clip.Make(HeroAnimation.ZipPoint.CrouchMove, 0.6f, true, (0f, a), (0.5f, a.Mirrored()));
-    }
 
     // ---- hand poses: the hands have no finger bones, so each pose is a wrist attitude ----
 

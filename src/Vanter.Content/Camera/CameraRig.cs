@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Content.City;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
+using Vanter.Engine.Effects;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Game;
@@ -44,9 +45,11 @@ public static class CameraRig
         {
             IsMain = true, FieldOfView = 55f, NearClipPlane = NearClip, FarClipPlane = 3000f,
         });
-        // Both on, as the stored settings default them; the settings component switches them from there.
+        // On, as the stored settings default them; CameraEffects switches them to the stored values when it starts.
         AntiAliasingEffect antiAliasing = camObject.AddComponent<AntiAliasingEffect>();
         MotionBlurEffect motionBlur = camObject.AddComponent<MotionBlurEffect>();
+        camObject.AddComponent<AmbientOcclusionEffect>();
+        camObject.AddComponent<CameraEffects>();
 
         VanterCam cam = rig.AddComponent(new VanterCam
         {

@@ -24,7 +24,7 @@ public static class GetawayEnemy
     public static SceneObject Build(Scene scene, int layer, Placement car, Vector3 localSpot)
     {
         var controller = new AnimatorController();
-        controller.AddLayer("Base").AddState("Crouch", SystemClips.Crouch());
+        controller.AddLayer("Base").AddState("Crouch", ZipClips.Crouch());
         HeroRigResult rig = HeroRig.Build(scene, layer, car.TransformPoint(localSpot), car.Rotation, Look, controller, height: 1.78f);
         rig.Root.Name = "Getaway Enemy";
         rig.Root.Placement.SetParent(car, keepWorld: true);

@@ -16,6 +16,9 @@ public sealed class CityScene
     /// <summary>One static renderer per chunk, material group and vertex-limited piece.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>The chunk objects of small things and ground lines: the detailed set that low-poly mode swaps for plain boxes.</summary>
+    public List<SceneObject> DetailedSet { get; } = new();
+
     /// <summary>The box of each building part, same index as <see cref="CityData.Parts"/>.</summary>
     public List<BoxCollider> PartColliders { get; } = new();
 

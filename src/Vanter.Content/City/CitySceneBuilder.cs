@@ -96,8 +96,12 @@ public static class CitySceneBuilder
                 _ => float.PositiveInfinity,
             };
             result.Renderers.Add(r);
+            if (g is CityMeshGroup.Detail or CityMeshGroup.Fine) result.DetailedSet.Add(o);
         }
     }
+
+    /// <summary>How far a building's collider reaches below the part's bottom, metres.</summary>
+    public const float Foundation = 0.5f;
 
     // Four walls nobody sees or passes: three on the open ground, one along the quay.
     private static void BuildFences(Scene scene, CityData city, CityScene result)
@@ -148,7 +152,10 @@ public static class CitySceneBuilder
         for (int i = 0; i < city.Parts.Count; i++)
         {
             BuildingPart p = city.Parts[i];
-            result.PartColliders.Add(Box(scene, parts, $"Building {p.Building} part {i}", p.Center, p.Size, p.Heading, CityLayers.City));
+            // Walls reach a little into what they stand on, so a wall probe at the hero's feet still finds the wall.
+            var foundation = new Vector3(0f, Foundation, 0f);
+            result.PartColliders.Add(Box(scene, parts, $"Building {p.Building} part {i}", p.Center - foundation * 0.5f, p.Size + foundation,
+                p.Heading, CityLayers.City));
         }
 
         SceneObject roofs = Group(scene, result, "Roofs");

@@ -9,7 +9,11 @@ namespace Vanter.Content.City;
 /// </summary>
 internal static class RoofDresser
 {
-    public const float ParapetHeight = 1.1f;
+    /// <summary>
+    /// A kerb the hero steps over (his mover climbs 0.35 m), so a run across a roof carries him off its edge; a
+    /// waist-high wall would stop him dead, too low to crawl up and too high to step.
+    /// </summary>
+    public const float ParapetHeight = 0.3f;
     public const float ParapetThickness = 0.4f;
 
     /// <summary>Roof furniture keeps this far from roof edges, so edges stay free for perching and the level start.</summary>

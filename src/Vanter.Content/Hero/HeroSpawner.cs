@@ -20,15 +20,20 @@ namespace Vanter.Content.Hero;
 public static class HeroSpawner
 {
     /// <summary>Designer values of the hero, tuned for a third-person view of a 1.8 m hero in this city.</summary>
-    public static Game.Vanter Values() => new()
+    public static Game.Vanter Values()
     {
-        speeds = 3.5f,
-        RunSpeeds = 9f,
-        jumpHeight = 12f,
-        crawl = { layerMask = 1 << CityLayers.City },
-        // Only buildings hide the getaway car: traffic, props and the car's own box do not.
-        carAndVanterCheck = 1 << CityLayers.City,
-    };
+        var v = new Game.Vanter
+        {
+            speeds = 3.5f,
+            RunSpeeds = 9f,
+            jumpHeight = 12f,
+            // Only buildings hide the getaway car: traffic, props and the car's own box do not.
+            carAndVanterCheck = 1 << CityLayers.City,
+            grapple = Zip.ZipTuning.Grapple(),
+        };
+        Crawl.CrawlTuning.Apply(v.crawl);
+        return v;
+    }
 
     public static Game.Vanter Spawn(Scene scene, CityData city)
     {
@@ -64,6 +69,7 @@ public static class HeroSpawner
         vanter.leftWebHold = Mannequin.Palm(left: true);
         vanter.rightWebHold = Mannequin.Palm(left: false);
         Swing.HeroWebs.Attach(vanter);
+        hero.AddComponent<SpeedMeter>();
         HeroCombat.Equip(vanter, HitSpark.Template());
 
         scene.CreateObject("Input Manager").AddComponent<InputManager>();
@@ -82,11 +88,14 @@ public static class HeroSpawner
         t.Add("ground", () => v.ground?.hit ?? false);
         t.Add("height", () => v.height?.height ?? 0f);
         t.Add("velocity", () => v.Velocity());
+        SpeedMeter? meter = v.Object.GetComponent<SpeedMeter>();
+        if (meter is not null) t.Add("speed", () => meter.speed);
         t.Add("isFalling", () => v.isFalling);
         t.Add("isSwinging", () => v.isSwinging);
         t.Add("isSwingEnd", () => v.isSwingEnd);
         t.Add("isQuickZip", () => v.isQuickZip);
         t.Add("isZipPoint", () => v.isZipPoint);
+        t.Add("grapplePoint", () => Vec.IsZero(v.grapplePoint) ? null : v.grapplePoint);
         t.Add("isFighting", () => v.isFighting);
         t.Add("target", () => v.combat.currentTarget?.Object.Name);
         t.Add("hits", () => v.combat.HitCount);

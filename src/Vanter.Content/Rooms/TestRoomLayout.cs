@@ -27,9 +27,10 @@ public static class TestRoomLayout
         SceneObject root = scene.CreateObject("Test Room");
         var p = new RoomPieces(scene, root);
         p.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), Floor);
-        p.Box("North Wall", new Vector3(0f, 6f, 20.5f), new Vector3(41f, 12f, 1f), Wall);
-        p.Box("West Wall", new Vector3(-20.5f, 6f, 0f), new Vector3(1f, 12f, 40f), Wall);
-        p.Box("East Wall", new Vector3(20.5f, 6f, 0f), new Vector3(1f, 12f, 40f), Wall);
+        // The walls stand half a metre into the floor, as the city's buildings do, so a wall probe at the feet finds them.
+        p.Box("North Wall", new Vector3(0f, 5.75f, 20.5f), new Vector3(41f, 12.5f, 1f), Wall);
+        p.Box("West Wall", new Vector3(-20.5f, 5.75f, 0f), new Vector3(1f, 12.5f, 40f), Wall);
+        p.Box("East Wall", new Vector3(20.5f, 5.75f, 0f), new Vector3(1f, 12.5f, 40f), Wall);
 
         // Rises toward the north wall: 10 m long, so its top edge is about 3.4 m up.
         const float length = 10f;

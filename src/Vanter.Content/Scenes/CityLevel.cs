@@ -24,14 +24,21 @@ public static class CityLevel
         SoundBank.Prepare();
         RadioBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CitySceneBuilder.Build(scene, data);
+        CityScene city = CitySceneBuilder.Build(scene, data);
+        Zip.ZipMarkers.Place(scene, city);
         ApplyLook(RenderSettings.Of(scene));
+        // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
+        PlayerSettings.Apply(scene.Host);
+        CityDetailSets.Add(scene, city);
+        CityHeightFog.Add(scene, data);
         TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
 
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
+        scene.CreateObject("Escape To Menu").AddComponent<Menu.EscapeToMenu>();
         Game.CarChasing chase = GetawayCar.Build(scene, data);
+        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);

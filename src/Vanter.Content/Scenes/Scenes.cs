@@ -6,12 +6,12 @@ using Vanter.Engine.Physics;
 namespace Vanter.Content.Scenes;
 
 /// <summary>
-/// The scene catalogue: 0 the title screen (until the menu exists), 1 the generated city, then development scenes. Add a
+/// The scene catalogue: 0 the menu, 1 the generated city, then development scenes. Add a
 /// scene with one line in <see cref="Catalogue"/>; --scene takes its index or its name.
 /// </summary>
 public static class Scenes
 {
-    public const int Title = 0;
+    public const int Menu = 0;
     public const int City = 1;
     public const int Crawler = 2;
     public const int TestRoomIndex = 3;
@@ -19,10 +19,11 @@ public static class Scenes
     public const int WaypointStress = 5;
     public const int CarChaseRig = 6;
     public const int Effects = 7;
+    public const int GrappleFinder = 8;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
-        new(Title, "title", "the title screen; Jump or Enter starts the city", TitleScene.Build),
+        new(Menu, "menu", "two start screens, then the main menu with the settings; Play loads the city", MenuScene.Build),
         new(City, "city", "the generated city for --seed, the hero on the start roof or at --spawn", s => CityLevel.Build(s)),
         new(Crawler, "crawler", "the surface-crawler prototype walking a room's floor, walls and ceiling", s => CrawlerScene.Build(s)),
         new(TestRoomIndex, "testroom", "walls, a ramp, a pole, a ledge and a crate round the hero and the follow camera", s => TestRoom.Build(s)),
@@ -30,6 +31,7 @@ public static class Scenes
         new(WaypointStress, "waypoints", "the follower stress test: thousands of blocks round one loop, the move's time shown; T switches parallel and serial", s => WaypointStressScene.Build(s)),
         new(CarChaseRig, "carchaserig", "the car-chase rehearsal rig: the hero on a parked getaway car hops with A and D in slow motion", s => CarChaseRigScene.Build(s)),
         new(Effects, "effects", "hit sparks, level-up burst, smoke, rain, snow and a splash in a row; B, N, M, V toggle bloom, FXAA, motion blur, blur", EffectsShowcase.Build),
+        new(GrappleFinder, "grapple", "the grapple target finder: a spinning target on the marker point nearest the middle, an arrow when it is off the screen", s => GrappleFinderScene.Build(s)),
     ];
 
     /// <summary>Registers every scene with the host.</summary>

@@ -11,12 +11,15 @@ namespace Vanter.Content.Swing;
 public static class SwingTuning
 {
     /// <summary>
-    /// Sag below the chord over the arc parameter (0 front end, 1 back end): a circle around the anchor, flattened a little
-    /// at the front so a release near the end leaves the hero high and moving forward rather than straight up.
+    /// Sag below the chord over the arc parameter (0 front end, 1 back end): the back half, where a swing starts, is the
+    /// circle round the anchor; the front half rises only a quarter of the rope above the bottom and ends 33 degrees up.
+    /// A full circle threw each release almost straight up from anchor height, so with long ropes every swing climbed
+    /// 10 m and the chain rose over the roofs and then fell 40 to 60 m; this one carries the hero forward at about the
+    /// height he started, fast (25 m/s and more after each release).
     /// </summary>
     public static Curve SwingPath() => Curve.Smooth(
-        (0f, 0.05f), (0.05f, 0.42f), (0.15f, 0.7f), (0.3f, 0.91f), (0.5f, 1f), (0.7f, 0.92f), (0.85f, 0.72f),
-        (0.95f, 0.44f), (1f, 0f));
+        (0f, 0.75f), (0.1f, 0.88f), (0.25f, 0.97f), (0.5f, 1f), (0.7f, 0.917f), (0.85f, 0.714f),
+        (0.95f, 0.436f), (1f, 0f));
 
     /// <summary>
     /// Pace over the swing phase "Swing" (0 start, ~0.9 release): a quick drop in, fastest through the bottom, easing off
@@ -33,10 +36,17 @@ public static class SwingTuning
     /// <summary>How a loose copy lets go: a slow start, then it drops into its hanging wave within about a second.</summary>
     public static Curve LooseSmooth() => Curve.Smooth((0f, 0f), (0.03f, 0.15f), (0.08f, 0.6f), (0.15f, 0.92f), (0.3f, 1f));
 
+    /// <summary>
+    /// Reach of the swing search, metres. Avenues here are 21 m wide between 4.5 m pavements and crossings open 30 m
+    /// squares: a 20 m fan reaches no wall from the middle of one, and the hero falls to the street.
+    /// </summary>
+    public const float MaxSearchLength = 40f;
+
     /// <summary>Writes the city's swing values onto a hero's solver.</summary>
     public static void Apply(VanterSwing swing)
     {
         swing.webAttachMask = CityLayers.WebAttachMask;
+        swing.maxSearchLength = MaxSearchLength;
         swing.swingPathCurve = SwingPath();
         swing.swingSpeedCurve = SwingSpeed();
         swing._SwingPath_Debug = false;

@@ -355,11 +355,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((vi + 1) % DrawsPerFlush == 0) GpuFlush.Run();
             TrianglesDrawn += chunk.Indices.Length / 3;
         }
+        // Opaque movers first; see-through ones (a fog sheet) after them, without writing depth, so what lies
+        // behind or under them still draws.
+        DrawDynamics(reg, cam, cone, translucent: false);
+        SetEnvironment(crowd.Shader, env, scene.Host);
+        BindShadows(crowd.Shader);
+        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawDynamics(reg, cam, cone, translucent: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        DrawLines(reg, cam);
+        particles.Draw(scene, cam, env);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+    }
+
+    private void DrawDynamics(RenderRegistry reg, ECamera cam, ViewCone cone, bool translucent)
+    {
         IReadOnlyList<MeshRenderer> dynamics = reg.DynamicRenderers;
         for (int di = 0; di < dynamics.Count; di++)
         {
             MeshRenderer r = dynamics[di];
             if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
+            if ((r.Material?.Color.A ?? 1f) < 1f != translucent) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
             WorldSphere(r, m, out Vector3 centre, out float radius);
             if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
@@ -368,13 +388,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
-        SetEnvironment(crowd.Shader, env, scene.Host);
-        BindShadows(crowd.Shader);
-        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
-        DrawLines(reg, cam);
-        particles.Draw(scene, cam, env);
-        Raylib.EndMode3D();
-        Rlgl.SetCullFace(1);
     }
 
     private GpuShader Program(string? shader) => shader switch

@@ -11,7 +11,10 @@ public sealed class TraceFields
     private readonly List<TraceField> fields = new();
 
     public void Add(string name, Func<double> value) => fields.Add(new TraceField(name, value, null, null, null));
-    public void Add(string name, Func<Vector3> value) => fields.Add(new TraceField(name, null, value, null, null));
+    public void Add(string name, Func<Vector3> value) => fields.Add(new TraceField(name, null, () => value(), null, null));
+
+    /// <summary>A point that may be absent: written as null then.</summary>
+    public void Add(string name, Func<Vector3?> value) => fields.Add(new TraceField(name, null, value, null, null));
     public void Add(string name, Func<string?> value) => fields.Add(new TraceField(name, null, null, value, null));
     public void Add(string name, Func<bool> value) => fields.Add(new TraceField(name, null, null, null, value));
 
@@ -28,4 +31,4 @@ public sealed class TraceFields
 }
 
 /// <summary>One traced value: exactly one of the readers is set.</summary>
-public readonly record struct TraceField(string Name, Func<double>? Number, Func<Vector3>? Vector, Func<string?>? Text, Func<bool>? Flag);
+public readonly record struct TraceField(string Name, Func<double>? Number, Func<Vector3?>? Vector, Func<string?>? Text, Func<bool>? Flag);

@@ -46,7 +46,8 @@ public sealed class InputSystem : IInput, IHostSystem
         return input;
     }
 
-    public IReadOnlyList<InputBinding> Bindings { get; }
+    /// <summary>The bindings in use: the defaults, or the player's remapping.</summary>
+    public IReadOnlyList<InputBinding> Bindings { get; set; }
     public VirtualControls Virtual { get; } = new();
     public OnScreenControls OnScreen { get; } = new();
 

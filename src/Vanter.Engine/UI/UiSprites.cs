@@ -19,6 +19,12 @@ public static class UiSprites
     public static Sprite Panel(GameHost host) => Get(host, PanelName, PanelSize, PanelSize,
         new System.Numerics.Vector4(PanelRadius, PanelRadius, PanelRadius, PanelRadius), RoundedRect);
 
+    /// <summary>
+    /// A white picture of <paramref name="w"/> by <paramref name="h"/> whose opacity at each pixel centre is
+    /// <paramref name="coverage"/>(x, y), drawn into the texture library under <paramref name="name"/> once.
+    /// </summary>
+    public static Sprite Drawn(GameHost host, string name, int w, int h, Func<float, float, float> coverage) => Get(host, name, w, h, default, coverage);
+
     private static Sprite Get(GameHost host, string name, int w, int h, System.Numerics.Vector4 border, Func<float, float, float> coverage)
     {
         TextureLibrary lib = TextureLibrary.Of(host);

@@ -36,5 +36,7 @@ public sealed partial class VanterCam
         mainCam.Placement.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         if (antiAliasing is not null) antiAliasing.Enabled = lastAntiAliasing;
         if (motionBlur is not null) motionBlur.Enabled = lastMotionblur;
+        // Settings changed from the pause menu win over the values from before it.
+        mainCam.GetComponent<CameraEffects>()?.ForceCheck();
     }
 }

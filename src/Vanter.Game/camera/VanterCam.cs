@@ -80,6 +80,9 @@ public sealed partial class VanterCam : Component
 
     public float _sensitive;
 
+    /// <summary>The player's "invert look": pushing up looks down.</summary>
+    public bool _invertLook;
+
     /// <summary>The range a stored sensitivity is held to: a hand-edited NaN or 1e39 must not spin the view away for good.</summary>
     public const float SensitivityMin = 0.05f, SensitivityMax = 10f;
 
@@ -105,6 +108,7 @@ public sealed partial class VanterCam : Component
             motionBlur = mainCam.GetComponent<MotionBlurEffect>();
         }
         _sensitive = Host.Store.GetFloat("_S", 1f, SensitivityMin, SensitivityMax);
+        _invertLook = PlayerSettings.InvertLook(Host.Store);
     }
 
     // The hero may be created after the rig.
@@ -134,7 +138,7 @@ public sealed partial class VanterCam : Component
         // Look input, then the clamp.
         if (!vanter.Cit && vanter.CurrentState != state.CarChasing && !lockYawPitch && InputManager.Instance(Scene) is { } im)
         {
-            pitch += im.RStick().Y * _sensitive;
+            pitch += im.RStick().Y * _sensitive * (_invertLook ? -1f : 1f);
             yaw += im.RStick().X * _sensitive;
         }
         pitch = Mathx.Clamp(pitch, pitchClamp.X, pitchClamp.Y);

@@ -82,10 +82,10 @@ public static class HeroAnimation
         public const string Glide = "Glide"; public static readonly int GlideHash = H(Glide);
         public const string FallStart = "Fall_Start";
         public const string FallLoop = "Fall_Loop";
-        public const string CrawlTop = "Crawl_Top";
-        public const string CrawlOff = "Crawl_Off";
-        public const string CrawlOffL = "Crawl_OffL";
-        public const string CrawlOffR = "Crawl_OffR";
+        public const string CrawlTop = "Crawl_Top"; public static readonly int CrawlTopHash = H(CrawlTop);
+        public const string CrawlOff = "Crawl_Off"; public static readonly int CrawlOffHash = H(CrawlOff);
+        public const string CrawlOffL = "Crawl_OffL"; public static readonly int CrawlOffLHash = H(CrawlOffL);
+        public const string CrawlOffR = "Crawl_OffR"; public static readonly int CrawlOffRHash = H(CrawlOffR);
     }
 
     /// <summary>Layer 2: the swing releases.</summary>
@@ -172,9 +172,9 @@ public static class HeroAnimation
         public const string Layer = "ZipPoint";
         public const string Crouch = "Crouch"; public static readonly int CrouchHash = H(Crouch);
         public const string Pull = "ZipPoint_B";
-        public const string GroundShot = "Ground_ZipPoint_A";
-        public const string AirShot = "Air_ZipPoint_A";
-        public const string Arrive = "ZipPoint_C";
+        public const string GroundShot = "Ground_ZipPoint_A"; public static readonly int GroundShotHash = H(GroundShot);
+        public const string AirShot = "Air_ZipPoint_A"; public static readonly int AirShotHash = H(AirShot);
+        public const string Arrive = "ZipPoint_C"; public static readonly int ArriveHash = H(Arrive);
         public const string PerchIdle = "Perch_Idle";
         public const string CrouchMove = "Crouch_Move";
     }

@@ -63,10 +63,12 @@ public class CitySceneBuilderTests
             BuildingPart p = b.Data.Parts[i];
             BoxCollider box = b.City.PartColliders[i];
             Assert.Equal(CityLayers.City, box.Object.Layer);
-            Assert.Equal(p.Size, box.Size);
-            Assert.True(Vector3.Distance(p.Center, box.Placement.TransformPoint(box.Center)) < 1e-3f);
+            // The box reaches a foundation's depth below the part; its top and sides are the part's.
+            var foundation = new Vector3(0f, CitySceneBuilder.Foundation, 0f);
+            Assert.Equal(p.Size + foundation, box.Size);
+            Assert.True(Vector3.Distance(p.Center - foundation * 0.5f, box.Placement.TransformPoint(box.Center)) < 1e-3f);
             Vector3 corner = p.Size * 0.5f;
-            Assert.True(Vector3.Distance(p.ToWorld(corner), box.Placement.TransformPoint(box.Center + corner)) < 1e-3f, $"part {i} box is turned wrongly");
+            Assert.True(Vector3.Distance(p.ToWorld(corner), box.Placement.TransformPoint(box.Center + box.Size * 0.5f)) < 1e-3f, $"part {i} box is turned wrongly");
         }
 
         Assert.Equal(b.Data.RoofDetails.Count, b.City.DetailColliders.Count);

@@ -31,7 +31,7 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         bool touched = false, looseWebs = false;
         for (int frame = 0; frame < 20 * 60 && c.Hero.Placement.Position.X - start.X < 100f; frame++)
         {
-            Steer(c, street);
+            AvenueChain.Steer(c, street);
             c.Frames(1);
             if (states.Count == 0 || states[^1] != c.Hero.CurrentState) states.Add(c.Hero.CurrentState);
             if (frame > 30 && c.Hero.ground!.hit) touched = true;
@@ -44,6 +44,9 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         output.WriteLine($"100 m after {c.Now:0.0} s");
 
         Assert.False(touched, "the hero touched the ground");
+        // A facade the swing carries him into is climbed on the way: leave the crawl out of the order.
+        states = states.Where(s => s != Game.state.WallCralling).ToList();
+        states = states.Where((s, i) => i == 0 || s != states[i - 1]).ToList();
         int firstSwing = states.IndexOf(Game.state.Swinging);
         Assert.True(firstSwing >= 0, "no swing");
         Assert.True(states.Count > firstSwing + 2 && states[firstSwing + 1] == Game.state.Air && states.Skip(firstSwing + 2).Contains(Game.state.Swinging),
@@ -84,24 +87,12 @@ public class SwingPlayThroughTests(ITestOutputHelper output)
         Vector3 first = Vector3.Zero;
         for (int i = 0; i < (int)(seconds * fps); i++)
         {
-            Steer(c, street);
+            AvenueChain.Steer(c, street);
             c.Frames(1);
             bool now = c.Hero.CurrentState == Game.state.Swinging;
             if (now && !was && swings++ == 0) first = c.Hero.Placement.Position;
             was = now;
         }
         return (first, c.Hero.Placement.Position, swings);
-    }
-
-    /// <summary>A player's stick: along the street (+x) with a pull back toward its centre line, relative to the camera.</summary>
-    private static void Steer(SwingCity c, CityStreet street)
-    {
-        Vector3 p = c.Hero.Placement.Position;
-        Vector3 want = Vec.Normalized(new Vector3(1f, 0f, (street.CenterLine - p.Z) * 0.08f));
-        float yaw = c.Level.Camera.Placement.EulerAngles.Y * Mathx.Deg2Rad;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-        c.Input.Axes["Horizontal"] = Vector3.Dot(want, right);
-        c.Input.Axes["Vertical"] = Vector3.Dot(want, forward);
     }
 }

@@ -61,6 +61,19 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void Invert_look_turns_the_pitch_the_other_way_and_leaves_the_yaw()
+    {
+        using var f = new CameraFixture(s => s.Host.Store.SetInt(PlayerKeys.InvertLook, 1));
+        f.FreezeHero();
+        float yaw = f.Cam.yaw, pitch = f.Cam.pitch;
+        f.Input.Axes["Joy X"] = 0.5f;
+        f.Input.Axes["Joy Y"] = 0.4f;
+        f.Frames(1);
+        Assert.Equal(yaw + 2.5f, f.Cam.yaw, 3);
+        Assert.Equal(pitch - 2f, f.Cam.pitch, 3);
+    }
+
+    [Fact]
     public void The_sensitivity_is_read_once_from_the_store_at_start_up()
     {
         using var f = new CameraFixture(s => s.Host.Store.SetFloat("_S", 2f));

@@ -86,9 +86,13 @@ internal sealed class HeroFixture : IDisposable
         foreach (AnimatorState s in new[] { zip, crash }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
         air.AddState("Jump_Front", pose).WithTag("Jump");
         air.AddState("GroundPoint_Jump", pose).WithTag("Jump");
+        air.AddState("ZipPoint_Jump", pose).WithTag("Jump");
         AnimatorState land = air.AddState("Jump_Land", once);
         AnimatorState roll = air.AddState("Roll_Land", once);
         foreach (AnimatorState s in new[] { land, roll }) s.AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
+
+        foreach (string name in new[] { "Crawl_Top", "Crawl_Off", "Crawl_OffL", "Crawl_OffR" })
+            air.AddState(name, once).WithTag("Crawl").AddTransition(idle).AtExitTime(1f).InSeconds(0.1f);
 
         AnimatorState highGlide = air.AddState("Glide", pose);
         highGlide.AddTransition(fall).If("Fall").InSeconds(0.2f);
@@ -106,7 +110,14 @@ internal sealed class HeroFixture : IDisposable
             AnimatorLayer l = c.AddLayer(name);
             l.DefaultState = l.AddState(name == "Fight" ? "None" : "Idle");
             l.DefaultWeight = 0f;
-            if (name == "ZipPoint") { l.AddState("Crouch", pose); l.AddState("ZipPoint_Pull", pose).WithTag("Zip"); }
+            if (name == "ZipPoint")
+            {
+                AnimatorState crouch = l.AddState("Crouch", pose);
+                l.AddState("ZipPoint_Pull", pose).WithTag("Zip");
+                AnimatorState move = l.AddState("Crouch_Move", pose).WithTag("CrouchMove");
+                foreach (AnimatorState from in new[] { l.DefaultState, crouch }) from.AddTransition(move).Greater("AxisY", 0.1f).InSeconds(0.1f);
+                move.AddTransition(crouch).Less("AxisY", 0.1f).InSeconds(0.1f);
+            }
             if (name == "Swing")
                 foreach (int n in new[] { 1, 2, 3, 4, 10, 11, 12 }) l.AddState($"Swing{n}", pose);
         }

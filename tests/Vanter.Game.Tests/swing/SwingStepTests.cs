@@ -119,9 +119,13 @@ public class SwingStepTests
     {
         using HeroFixture f = SwingingFrom(OverStreet);
         Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.web!.isReached, 3f)));
-        // What the wall crawl does when it finds a wall mid-swing, earlier in the same frame.
-        f.Hero.CurrentState = state.WallCralling;
-        f.Frames(1);
+        // A wall right ahead, the stick toward it and "Run" still held: the crawl takes over earlier in the frame.
+        f.Hero.crawl.layerMask = 1 << HeroFixture.CityLayer;
+        Vector3 ahead = f.Hero.Placement.Position + Vec.Flat(f.Hero.Placement.Forward) * 0.9f;
+        Geometry.Box(f.Scene, ahead + Vec.Flat(f.Hero.Placement.Forward) * 0.5f, new Vector3(6f, 6f, 1f), HeroFixture.CityLayer, "wall",
+            Quat.LookRotation(Vec.Flat(f.Hero.Placement.Forward)));
+        f.Input.Axes["Vertical"] = 1f;
+        Assert.False(float.IsNaN(f.RunUntil(() => f.Hero.CurrentState == state.WallCralling, 0.2f)), "the crawl did not take over");
         Assert.False(f.Hero.swingOnce);
         Assert.False(f.Hero.web!.grapple);
         Assert.NotNull(f.Scene.FindObject("Loose Web"));
