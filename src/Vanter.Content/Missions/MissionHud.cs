@@ -24,12 +24,22 @@ public static class MissionHud
         return new Built(hud, FinishPanel(canvas), FadePanel(scene));
     }
 
+    /// <summary>The line's box: between the on-screen stick and buttons, room for two lines of the largest size.</summary>
+    private static readonly Vector2 SubtitleAt = new(0f, 56f), SubtitleBox = new(800f, 150f);
+
     private static TextLabel Subtitle(Canvas canvas)
     {
-        TextLabel line = UiFactory.Label(canvas, "Subtitle", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(1040f, 90f), "",
-            fontSize: 27f, alignment: TextAnchor.LowerCenter);
+        var padding = new Vector2(18f, 8f);
+        // The backing comes first, so it draws under the words.
+        Image backing = UiFactory.Image(canvas, "Subtitle Backing", new Vector2(0.5f, 0f), SubtitleAt - new Vector2(0f, padding.Y), Vector2.Zero,
+            new Color(0f, 0f, 0f, 0.55f), UiSprites.Panel(canvas.Host));
+        backing.RaycastTarget = false;
+        backing.Object.SetActive(false);
+        TextLabel line = UiFactory.Label(canvas, "Subtitle", new Vector2(0.5f, 0f), SubtitleAt, SubtitleBox, "",
+            fontSize: PlayerSettings.SubtitleSize(canvas.Host.Store), alignment: TextAnchor.LowerCenter);
         line.Effect = TextEffect.Outline;
         line.EffectColor = new Color(0f, 0f, 0f, 0.85f);
+        canvas.Object.AddComponent(new SubtitleStyle { label = line, backing = backing, padding = padding });
         return line;
     }
 
