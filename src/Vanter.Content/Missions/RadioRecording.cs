@@ -45,6 +45,7 @@ public sealed record RadioRecording(AudioClip Clip, SubtitleInfo[] Subtitles, bo
             subtitles.Add(new SubtitleInfo(i == 0 ? at[0] : at[i] - at[i - 1], call.Lines[i].Speaker, call.Lines[i].Text));
         }
         if (n > 0) subtitles.Add(new SubtitleInfo(Seconds(voices[n - 1]) + Linger, "", ""));
+        RadioFx.Speaker(sound.Samples);
         sound.FadeOut(0.02f);
         return new RadioRecording(sound.ToClip("Radio: " + call.Name), subtitles.ToArray(), spoken, failure);
     }

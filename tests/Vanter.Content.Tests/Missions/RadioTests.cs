@@ -68,6 +68,18 @@ public class RadioTests
     }
 
     [Fact]
+    public void TheWholeChannelVoiceHissAndSquelchComesThroughASmallSpeaker()
+    {
+        var noise = new Noise(3);
+        RadioRecording r = RadioRecording.Render(Call, _ => (Enumerable.Range(0, 48000).Select(_ => noise.Next() * 0.5f).ToArray(), null), 7);
+        float[] s = r.Clip.Samples;
+        // The sample-to-sample change measures the treble: white noise gives about 1.4 times its level, a band below 3.4 kHz under 0.5.
+        double level = 0, change = 0;
+        for (int i = 1; i < s.Length; i++) { level += s[i] * s[i]; change += (s[i] - s[i - 1]) * (s[i] - s[i - 1]); }
+        Assert.InRange(Math.Sqrt(change / level), 0.0, 0.5);
+    }
+
+    [Fact]
     public void AStreamedWavRunsToTheEndOfItsBytes()
     {
         short[] pcm = [0, 16384, -16384, 32767];
