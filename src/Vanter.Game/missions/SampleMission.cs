@@ -60,7 +60,8 @@ public sealed class SampleMission : Component, IMission
         _mcam ??= Scene.FindFirst<MinimapCam>();
         _vanter ??= Scene.FindFirst<Vanter>();
         missionStarted = false;
-        float r = Random.Range(minDelay, maxDelay);
+        // Its own stream from the game's seed: the draw must not shift the random numbers every other system takes.
+        float r = new SeededRandom(Random.Seed ^ 0x6D697373u).Range(minDelay, maxDelay);
         timer = Time.Now + r;
         timer2 = Time.Now + r + 1f;
         // The hero looks for the car when he starts; a car hidden before that must still be his.
