@@ -9,12 +9,17 @@ namespace Vanter.Benchmarks.Game;
 
 /// <summary>
 /// One frame of game logic in the city (no drawing): the hero running along a street with "Run" held, the follow
-/// camera, the probes and the physics. Reports time and bytes allocated per frame; the goal is 0 bytes.
+/// camera, the probes and the physics; with <see cref="Paused"/>, the same city under the pause menu (the stopped
+/// clock, the preview's animation on real time, the menu's pulse and layout). Reports time and bytes allocated per
+/// frame; the goal is 0 bytes.
 /// </summary>
 [MemoryDiagnoser]
 public class CityStepBenchmark
 {
     private GameHost? host;
+
+    [Params(false, true)]
+    public bool Paused;
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +31,9 @@ public class CityStepBenchmark
         input.OnScreen.Visible = false;
         host.LoadScene(Scenes.City);
         for (int i = 0; i < 120; i++) host.Step(1f / 60f);
+        if (!Paused) return;
+        host.CurrentScene!.FindFirst<Vanter.Game.SuitManager>()!.TogglePauseMenu();
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
     }
 
     [Benchmark]

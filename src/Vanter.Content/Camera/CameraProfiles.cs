@@ -40,8 +40,8 @@ public static class CameraProfiles
     /// <summary>Looking up to 35 degrees, down to 55.</summary>
     public static readonly Vector2 PitchClamp = new(-35f, 55f);
 
-    /// <summary>Three metres in front of the hero at chest height (the pause view looks 5 degrees up).</summary>
-    public static readonly Vector3 PauseMenuOffset = new(0f, 1f, 3f);
+    /// <summary>3.6 m in front of the hero below hip height: the pause view (40 degrees, looking 5 up) holds him head to toe.</summary>
+    public static readonly Vector3 PauseMenuOffset = new(0f, 0.8f, 3.6f);
 
     private static ViewProperties P(string name, float x, float y, float z, float fov, float perSpeed) =>
         new() { name = name, offset = new Vector3(x, y, z), fov = fov, fov_velocity_multiplier = perSpeed };

@@ -13,7 +13,7 @@ using Vanter.Game;
 namespace Vanter.Content.Hero;
 
 /// <summary>
-/// Puts the hero into the city: the rig and look, the capsule mover and probes, the hero component with its designer
+/// Puts the hero into the city: the rig and his suits, the capsule mover and probes, the hero component with its designer
 /// values and web lines, the input manager, the partners the hero talks to, and the level start on the city's start roof (or the
 /// --spawn point). Registers the hero's fields for --trace.
 /// </summary>
@@ -59,7 +59,8 @@ public static class HeroSpawner
     /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
     public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
     {
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook));
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook), dressed: false);
+        Suits.Wardrobe.Dress(scene, rig, GameLayers.Vanter);
         SceneObject hero = rig.Root;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });

@@ -51,7 +51,6 @@ public sealed class SettingsScreen
     private void BackPressed()
     {
         if (root.GetComponentInChildren<RebindListener>(true) is { Busy: true }) return;
-        root.Scene.FindFirst<EscapeToMenu>()?.Spend();
         Close();
     }
 

@@ -28,17 +28,20 @@ public static class HumanoidRig
         return bones;
     }
 
-    /// <summary>Hangs each mesh under its bone as <paramref name="prefix"/> + bone name, scaled from the 1.8 m the meshes are made for.</summary>
-    public static void Dress(Scene scene, Placement[] bones, int layer, IEnumerable<KeyValuePair<HumanBone, Mesh>> parts,
+    /// <summary>Hangs each mesh under its bone as <paramref name="prefix"/> + bone name, scaled from the 1.8 m the meshes are made for; returns the pieces.</summary>
+    public static List<SceneObject> Dress(Scene scene, Placement[] bones, int layer, IEnumerable<KeyValuePair<HumanBone, Mesh>> parts,
         Material material, string prefix, float height, float maxDrawDistance = float.PositiveInfinity)
     {
         float scale = height / 1.8f;
+        var made = new List<SceneObject>();
         foreach ((HumanBone bone, Mesh mesh) in parts)
         {
             SceneObject part = scene.CreateObject(prefix + bone, bones[(int)bone]);
             part.Layer = layer;
             part.Placement.LocalScale = new Vector3(scale);
             part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, MaxDrawDistance = maxDrawDistance });
+            made.Add(part);
         }
+        return made;
     }
 }

@@ -8,7 +8,7 @@ namespace Vanter.Content.Rig;
 /// Adds smooth body shapes to a mesh builder, densely enough for vertex-colour patterns: ellipsoids and capsules, each
 /// vertex coloured by a function of its position in the bone's space and its place on the shape.
 /// </summary>
-public static class ShapeMesher
+public static partial class ShapeMesher
 {
     /// <summary>Where a vertex lies: bone-space position, outward normal, u around (0..1), v along the shape (0..1).</summary>
     public readonly record struct Surface(Vector3 Position, Vector3 Normal, float U, float V);
@@ -82,7 +82,7 @@ public static class ShapeMesher
         b.AddBox(centre, size, rotation, color);
 
     // Rows of (segments + 1) vertices; triangles wound outward (normals point out of the shape).
-    private static void Grid(MeshBuilder b, int first, int segments, int rows)
+    internal static void Grid(MeshBuilder b, int first, int segments, int rows)
     {
         int ring = segments + 1;
         for (int k = 0; k < rows; k++)
@@ -94,7 +94,7 @@ public static class ShapeMesher
             }
     }
 
-    private static void Tri(MeshBuilder b, int i0, int i1, int i2)
+    internal static void Tri(MeshBuilder b, int i0, int i1, int i2)
     {
         Vector3 p0 = b.PositionAt(i0), p1 = b.PositionAt(i1), p2 = b.PositionAt(i2);
         Vector3 face = Vector3.Cross(p1 - p0, p2 - p0);

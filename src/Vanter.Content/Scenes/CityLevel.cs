@@ -16,7 +16,7 @@ using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his sounds and the music, the follow camera with the listener, experience and the missions.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, experience, the missions and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -36,7 +36,6 @@ public static class CityLevel
         Game.Vanter hero = HeroSpawner.Spawn(scene, data);
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
-        scene.CreateObject("Escape To Menu").AddComponent<Menu.EscapeToMenu>();
         Game.CarChasing chase = GetawayCar.Build(scene, data);
         Zip.ZipPointOverlay.Build(scene, hero);
 
@@ -48,6 +47,8 @@ public static class CityLevel
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
+        Suits.PauseMenu.Build(scene);
+        Menu.PauseSettingsLink.Install(scene);
         VanterXP xp = Progression.Build(scene, hero);
         CityMissions.Built missions = CityMissions.Build(scene, data, chase);
         return new Built(data, hero, rig.Camera.Object, traffic, chase, missions, xp);

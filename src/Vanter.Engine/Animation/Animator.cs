@@ -25,6 +25,9 @@ public sealed partial class Animator : Component
     /// <summary>Multiplies every state's speed.</summary>
     public float Speed = 1f;
 
+    /// <summary>Plays on the unscaled clock: a preview that keeps moving while the game clock is stopped.</summary>
+    public bool UseUnscaledTime;
+
     /// <summary>The state machine asset; setting it resets parameters, layers and states.</summary>
     public AnimatorController? Controller
     {
@@ -44,7 +47,7 @@ public sealed partial class Animator : Component
 
     protected internal override void Awake() => Bind();
 
-    protected internal override void AnimationPhase() => Evaluate(Time.DeltaTime);
+    protected internal override void AnimationPhase() => Evaluate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void Bind()
     {

@@ -16,8 +16,8 @@ public sealed partial class VanterCam : Component
 {
     public Vanter? vanter;
 
-    /// <summary>The hero's suits; nothing reads it yet.</summary>
-    public Component? skins;
+    /// <summary>The hero's suits, fetched at start; read by nothing.</summary>
+    public VanterSkins? skins;
 
     public Camera? mainCam;
 
@@ -112,7 +112,11 @@ public sealed partial class VanterCam : Component
     }
 
     // The hero may be created after the rig.
-    protected override void Start() => vanter ??= Scene.FindFirst<Vanter>();
+    protected override void Start()
+    {
+        vanter ??= Scene.FindFirst<Vanter>();
+        skins = vanter?.GetComponent<VanterSkins>();
+    }
 
     protected override void LateUpdate()
     {

@@ -2,10 +2,10 @@ namespace Vanter.Game;
 
 public sealed partial class VanterXP
 {
-    /// <summary>Where the glow goes until the suits are in the scene: the suit component's glow, given by the scene.</summary>
-    public Action<float>? suitGlow;
+    /// <summary>The hero's suit component, found at start; the level-up glow goes to its active suit.</summary>
+    public VanterSkins? _skins;
 
-    private void FindSkins() { }
+    private void FindSkins() => _skins ??= Scene.FindFirst<VanterSkins>();
 
-    private void GlowSuit(float value) => suitGlow?.Invoke(value);
+    private void GlowSuit(float value) => _skins?.GlowSuit(value);
 }

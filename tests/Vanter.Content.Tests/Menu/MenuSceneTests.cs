@@ -46,9 +46,12 @@ public sealed class MenuSceneTests
         Assert.True(game.Until(() => game.Scene.Index == 1, 2f));
         Assert.NotNull(game.Scene.FindFirst<Game.Vanter>());
 
-        // Escape in the city goes back to the menu, which opens at once: the start screens belong to the start of the run.
+        // The pause menu's "Main menu" goes back to the menu, which opens at once: the start screens belong to the start
+        // of the run.
         game.Frames(5);
         Tap(game, KeyCode.Escape);
+        game.Scene.FindFirst<Game.SuitManager>()!.LoadMainMenu();
+        game.Frames(2);
         Assert.Equal(0, game.Scene.Index);
         GraphicsSettings gs = game.Scene.FindFirst<GraphicsSettings>()!;
         Assert.False(gs.ClickOnce);

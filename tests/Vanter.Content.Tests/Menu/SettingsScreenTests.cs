@@ -1,4 +1,5 @@
 using Vanter.Content.Menu;
+using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
 using Vanter.Game;
@@ -7,40 +8,56 @@ using Xunit;
 
 namespace Vanter.Content.Tests.Menu;
 
-/// <summary>The settings opened over the city (the pause menu's entry point) and the way back to the menu.</summary>
+/// <summary>The settings reached from the city's pause menu, and the pause menu's way back to the main menu.</summary>
 public sealed class SettingsScreenTests
 {
+    private static void Press(TestGame game, KeyCode key)
+    {
+        game.Input.Keys.Add(key);
+        game.Frames(1);
+        game.Input.Keys.Clear();
+        game.Frames(1);
+    }
+
     [Fact]
-    public void SettingsOpenedInTheCityReachItsCameraAndTheMenuKeepsTheRenderQuality()
+    public void ThePauseMenusSettingsReachTheCityAndEscapeClosesOnlyTheScreenInFront()
     {
         using TestGame game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll, withInput: true,
             setup: h => UiSystem.Install(h));
         game.Frames(2);
-        Canvas canvas = UiFactory.Canvas(game.Scene, "Pause", sortOrder: 50);
-        bool closed = false;
-        SettingsScreen screen = SettingsScreen.Open(canvas, () => closed = true);
+        SuitManager pause = game.Scene.FindFirst<SuitManager>()!;
+        PauseSettingsLink link = game.Scene.FindFirst<PauseSettingsLink>()!;
+
+        Press(game, KeyCode.Escape);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+
+        pause.OpenSettings();
         game.Frames(2);
+        Assert.True(link.IsOpen);
         Assert.Null(game.Scene.FindObject("Start Screen Title"));
-        screen.Settings.ToggleAntiAliasing();
-        screen.Settings.ToggleShadowQuality();
+        GraphicsSettings settings = game.Scene.FindFirst<GraphicsSettings>()!;
+        settings.ToggleAntiAliasing();
+        settings.ToggleShadowQuality();
         Assert.False(Engine.Rendering.Camera.FindMain(game.Scene)!.GetComponent<AntiAliasingEffect>()!.Enabled);
         Assert.False(QualitySettings.Of(game.Host).Shadows);
 
-        game.Input.Keys.Add(Engine.Input.KeyCode.Escape);
-        game.Frames(2);
-        game.Input.Keys.Clear();
-        Assert.True(closed);
-        Assert.False(screen.IsOpen);
-        game.Frames(1);
+        // Escape closes the settings; the pause menu under it stays open and the game stays paused.
+        Press(game, KeyCode.Escape);
+        Assert.False(link.IsOpen);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
         Assert.Equal(1, game.Scene.Index);
 
-        // With no panel open, Escape leaves the city for the menu; the render quality stays.
-        game.Input.Keys.Add(Engine.Input.KeyCode.Escape);
-        game.Frames(2);
-        game.Input.Keys.Clear();
-        Assert.Equal(0, game.Scene.Index);
-        Assert.False(QualitySettings.Of(game.Host).Shadows);
+        // The next Escape resumes play.
+        Press(game, KeyCode.Escape);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
 
+        // "Main menu" leaves for scene 0 with the clock running and the render quality kept.
+        Press(game, KeyCode.Escape);
+        pause.LoadMainMenu();
+        game.Frames(2);
+        Assert.Equal(0, game.Scene.Index);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+        Assert.False(QualitySettings.Of(game.Host).Shadows);
         Assert.Equal(0, game.Host.Store.GetInt("_SQ"));
     }
 }

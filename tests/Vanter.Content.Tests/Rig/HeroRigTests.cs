@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vanter.Content.Rig;
+using Vanter.Content.Suits;
+using Vanter.Engine.Maths;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Rendering;
@@ -59,28 +61,58 @@ public class HeroRigTests
         }
     }
 
+    public static TheoryData<string> SuitNames() => new(SuitLooks.All.Select(l => l.Name));
+
     [Theory]
-    [InlineData(HumanBone.Head, "Lens"), InlineData(HumanBone.Head, "Primary"), InlineData(HumanBone.Chest, "Emblem"),
-     InlineData(HumanBone.Chest, "Secondary"), InlineData(HumanBone.LeftUpperLeg, "Secondary"), InlineData(HumanBone.RightHand, "Primary"),
-     InlineData(HumanBone.LeftFoot, "Lines")]
-    public void Suit_shows_its_colours_where_they_belong(HumanBone bone, string colour)
+    [MemberData(nameof(SuitNames))]
+    public void Every_suit_shows_its_colours_where_they_belong_and_its_amber_lenses(string name)
     {
-        SuitLook look = SuitLook.Classic();
-        var c = (Vanter.Engine.Maths.Color)typeof(SuitLook).GetProperty(colour)!.GetValue(look)!;
-        Mesh mesh = Mannequin.Build(look)[bone];
-        Assert.Contains(mesh.Colors, v => MathF.Abs(v.R - c.R) + MathF.Abs(v.G - c.G) + MathF.Abs(v.B - c.B) < 0.06f);
+        SuitLook look = SuitLooks.All.Single(l => l.Name == name);
+        IReadOnlyDictionary<HumanBone, Mesh> body = SuitMeshes.Of(look);
+        static bool Has(Mesh m, Color c) => m.Colors.Any(v => MathF.Abs(v.R - c.R) + MathF.Abs(v.G - c.G) + MathF.Abs(v.B - c.B) < 0.06f);
+        Assert.True(Has(body[HumanBone.Head], look.Lens), "lenses");
+        Assert.True(Has(body[HumanBone.Chest], look.Mark), "chest mark");
+        Assert.True(Has(body[HumanBone.Chest], look.MarkInner), "the mark's diamond");
+        Assert.True(body.Values.Any(m => Has(m, look.Accent)), "accent");
+        Assert.True(body.Values.Sum(m => m.Colors.Count(v => MathF.Abs(v.R - look.Base.R) + MathF.Abs(v.G - look.Base.G) + MathF.Abs(v.B - look.Base.B) < 0.06f)) > 500, "base");
+        Assert.Equal(new Color(1f, 0.62f, 0.1f), look.Lens);
     }
 
     [Fact]
-    public void Suit_meshes_face_outward()
+    public void The_suits_are_six_different_palettes_and_none_is_the_old_red_and_blue()
+    {
+        Assert.True(SuitLooks.All.Length >= 6);
+        Assert.Equal(SuitLooks.All.Length, SuitLooks.All.Select(l => (l.Base, l.Accent)).Distinct().Count());
+        Assert.Equal(SuitLooks.All.Length, SuitLooks.All.Select(l => l.Cut).Distinct().Count());
+        Assert.DoesNotContain(SuitLooks.All, l => l.Base.R > 0.6f && l.Base.G < 0.15f && l.Base.B < 0.15f);
+    }
+
+    [Theory]
+    [MemberData(nameof(SuitNames))]
+    public void Suit_meshes_face_outward(string name)
     {
         // Every triangle's winding agrees with its vertex normals, so back-face culling keeps the outside.
-        foreach ((HumanBone bone, Mesh m) in Mannequin.Build(SuitLook.Classic()))
+        foreach ((HumanBone bone, Mesh m) in SuitMeshes.Of(SuitLooks.All.Single(l => l.Name == name)))
             for (int t = 0; t < m.Indices.Length; t += 3)
             {
                 int a = m.Indices[t], b = m.Indices[t + 1], c = m.Indices[t + 2];
                 Vector3 face = Vector3.Cross(m.Positions[b] - m.Positions[a], m.Positions[c] - m.Positions[a]);
                 Assert.True(Vector3.Dot(face, m.Normals[a] + m.Normals[b] + m.Normals[c]) >= 0f, $"{bone} triangle {t / 3}");
             }
+    }
+
+    [Theory]
+    [InlineData(1.07f), InlineData(1.085f), InlineData(1.25f), InlineData(1.26f)]
+    public void Torso_pieces_meet_in_one_cross_section_at_each_joint(float y)
+    {
+        // Where the hips meet the spine and the spine the chest, both pieces carry the same ring: one surface, no bulge.
+        IReadOnlyDictionary<HumanBone, Mesh> body = SuitMeshes.Of(SuitLooks.Vanter);
+        (HumanBone lower, HumanBone upper) = y < 1.2f ? (HumanBone.Hips, HumanBone.Spine) : (HumanBone.Spine, HumanBone.Chest);
+        float Width(HumanBone bone)
+        {
+            Vector3 o = BodyFrame.Origin(bone);
+            return body[bone].Positions.Where(p => MathF.Abs(p.Y + o.Y - y) < 0.008f && MathF.Abs(p.Z) < 0.3f).Max(p => MathF.Abs(p.X));
+        }
+        Assert.Equal(Width(lower), Width(upper), 0.006f);
     }
 }

@@ -49,20 +49,23 @@ public class VanterXPTests
     }
 
     [Fact]
-    public void ALevelUpGlowsTheSuitForTwoSecondsAlongTheCurve()
+    public void ALevelUpGlowsTheWornSuitForTwoSecondsAlongTheCurve()
     {
         using var f = new XPFixture();
         f.XP.InreaseXP(800);
-        f.Game.RunFor(1f);
+        float peak = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Game.Frames(1);
+            peak = MathF.Max(peak, f.Glow);
+        }
         Assert.True(f.XP._effect);
         Assert.InRange(f.XP._effectLerp, 0.49f, 0.52f);
-        Assert.True(f.Glows.Max() > 0.9f, "the glow peaks");
+        Assert.Equal(f.XP.EffectAnimation.Evaluate(f.XP._effectLerp), f.Glow, 4);
+        Assert.True(peak > 0.9f, "the glow peaks");
         f.Game.RunFor(1.05f);
         Assert.False(f.XP._effect);
-        Assert.Equal(f.XP.EffectAnimation.Evaluate(1f), f.Glows[^1], 3);
-        int glows = f.Glows.Count;
-        f.Game.Frames(5);
-        Assert.Equal(glows, f.Glows.Count);
+        Assert.Equal(f.XP.EffectAnimation.Evaluate(1f), f.Glow, 3);
     }
 
     [Fact]
