@@ -46,12 +46,12 @@ public sealed class SampleMission : Component, IMission
     public string Stage => finished ? "finished" : ending ? "finishing" : missionStarted ? "running" : car is { ActiveSelf: true } ? "car shown" : "waiting";
     public bool Complete => finished;
 
-    /// <summary>True while a car-chase mission is under way or the hero rides a car: no go-to mission fires then.</summary>
-    public static bool ChaseRunning(Scene scene, Vanter? hero)
+    /// <summary>True while one of <paramref name="chases"/> is under way or the hero rides a car: no go-to mission fires then.</summary>
+    public static bool ChaseRunning(SampleMission[] chases, Vanter? hero)
     {
         if (hero is not null && hero.CurrentState == state.CarChasing) return true;
-        foreach (SampleMission m in scene.FindAll<SampleMission>())
-            if (m.Enabled && m.missionStarted) return true;
+        foreach (SampleMission m in chases)
+            if (m.Enabled && !m.IsDestroyed && m.missionStarted) return true;
         return false;
     }
 

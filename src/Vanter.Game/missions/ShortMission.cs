@@ -38,6 +38,7 @@ public sealed class ShortMission : Component, IMission
     public float standUpPause = 1f;
 
     private string stage = "waiting";
+    private SampleMission[] _chases = [];
 
     public string MissionName => missionName;
     public string Stage => stage;
@@ -47,6 +48,7 @@ public sealed class ShortMission : Component, IMission
     {
         _minimap ??= Scene.FindFirst<MinimapCam>();
         _vanter ??= Scene.FindFirst<Vanter>();
+        _chases = Scene.FindAll<SampleMission>(includeInactive: true).ToArray();
         call?.Play();
     }
 
@@ -54,7 +56,7 @@ public sealed class ShortMission : Component, IMission
     {
         if (_tOnce || _minimap is null || _vanter is null) return;
         // No go-to mission fires during the chase: near the car the hero would otherwise be seated off it.
-        if (SampleMission.ChaseRunning(Scene, _vanter)) return;
+        if (SampleMission.ChaseRunning(_chases, _vanter)) return;
         if (target is not null) _minimap.targetPos = target;
         Placement? spot = _minimap.targetPos;
         if (spot is null || spot.Object.IsDestroyed) return;
