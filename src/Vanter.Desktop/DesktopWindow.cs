@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vanter.Desktop.Audio;
+using Vanter.Desktop.Haptics;
 using Vanter.Desktop.Input;
 using Vanter.Desktop.Rendering;
 using Vanter.Desktop.UI;
@@ -46,6 +47,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
+        Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
         renderer = new SceneRenderer();
         var atlas = new UiAtlas();
         var fonts = new UiFonts(host.Log, atlas);

@@ -15,7 +15,7 @@ public sealed class ProgramTests : IDisposable
         Program.Run(args.Concat(new[] { "--prefs", Path.Combine(dir, "prefs.json") }).ToArray(), stdout, stderr, NoDisplay);
 
     [Theory]
-    [InlineData("9")]
+    [InlineData("99")]
     [InlineData("rooftop")]
     [InlineData("-1")]
     public void UnknownScenePrintsTheCatalogueAndUsageAndExitsWith2(string scene)

@@ -80,6 +80,8 @@ public class WindowedSmokeTests
         QualitySettings.Of(host).ResolutionScale = 0.5f;
         host.LoadScene(Scenes.City);
         Scene scene = host.CurrentScene!;
+        // The city's head-up display opens with a fade to black that would cover the picture this test reads.
+        scene.FindObject("HUD")?.SetActive(false);
         var map = new RenderTexture("map", 256, 256);
         SceneObject mapCam = scene.CreateObject("Map Camera");
         mapCam.Placement.SetPositionAndRotation(new Vector3(0f, 400f, 0f), Vanter.Engine.Maths.Quat.Euler(90f, 0f, 0f));

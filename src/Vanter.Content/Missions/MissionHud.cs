@@ -7,8 +7,8 @@ using Vanter.Game;
 namespace Vanter.Content.Missions;
 
 /// <summary>
-/// What the missions put on screen: the subtitle line (given to the scene's <see cref="HUDManager"/>, made here when the
-/// scene has none), the finish panel behind a <see cref="Fader"/>, and the full-screen black panel of the go-to fade.
+/// What the missions put on screen: the subtitle line's style and backing (on the scene's <see cref="HUDManager"/>
+/// line, or on one made here when the scene has none), the finish panel behind a <see cref="Fader"/>, and the full-screen black panel of the go-to fade.
 /// </summary>
 public static class MissionHud
 {
@@ -21,25 +21,19 @@ public static class MissionHud
         Canvas canvas = UiFactory.Canvas(scene, "Mission HUD", sortOrder: 20);
         HUDManager hud = scene.FindFirst<HUDManager>() ?? scene.CreateObject("HUD Manager").AddComponent<HUDManager>();
         hud.subtitle ??= Subtitle(canvas);
+        SubtitleStyle.Attach(hud.subtitle, UiSprites.Panel(scene.Host), new Vector2(18f, 8f));
         return new Built(hud, FinishPanel(canvas), FadePanel(scene));
     }
 
-    /// <summary>The line's box: between the on-screen stick and buttons, room for two lines of the largest size.</summary>
+    /// <summary>The line's box when the scene has no display of its own: between the on-screen stick and buttons.</summary>
     private static readonly Vector2 SubtitleAt = new(0f, 56f), SubtitleBox = new(800f, 150f);
 
     private static TextLabel Subtitle(Canvas canvas)
     {
-        var padding = new Vector2(18f, 8f);
-        // The backing comes first, so it draws under the words.
-        Image backing = UiFactory.Image(canvas, "Subtitle Backing", new Vector2(0.5f, 0f), SubtitleAt - new Vector2(0f, padding.Y), Vector2.Zero,
-            new Color(0f, 0f, 0f, 0.55f), UiSprites.Panel(canvas.Host));
-        backing.RaycastTarget = false;
-        backing.Object.SetActive(false);
         TextLabel line = UiFactory.Label(canvas, "Subtitle", new Vector2(0.5f, 0f), SubtitleAt, SubtitleBox, "",
             fontSize: PlayerSettings.SubtitleSize(canvas.Host.Store), alignment: TextAnchor.LowerCenter);
         line.Effect = TextEffect.Outline;
         line.EffectColor = new Color(0f, 0f, 0f, 0.85f);
-        canvas.Object.AddComponent(new SubtitleStyle { label = line, backing = backing, padding = padding });
         return line;
     }
 

@@ -25,8 +25,28 @@ public sealed class SubtitleStyle : Component
         label.FontSize = PlayerSettings.SubtitleSize(Host.Store);
         if (backing?.RectTransform is not RectTransform rt) return;
         Vector2 text = label.TextSize;
-        bool show = on && PlayerSettings.SubtitleBackground(Host.Store) && label.Text.Length > 0 && text.X > 0f;
-        if (backing.Object.ActiveSelf != show) backing.Object.SetActive(show);
-        if (show) rt.SizeDelta = text + 2f * padding;
+        // The line is the backing's child, so the backing is switched off as a graphic, never as an object.
+        backing.Enabled = on && PlayerSettings.SubtitleBackground(Host.Store) && label.Text.Length > 0 && text.X > 0f;
+        if (backing.Enabled) rt.SizeDelta = text + 2f * padding;
+    }
+
+    /// <summary>
+    /// Styles <paramref name="line"/> (pinned at the bottom centre of its parent) with a backing under it: the backing
+    /// takes the line's place and the line becomes its child, so it draws first and grows round the words.
+    /// </summary>
+    public static SubtitleStyle Attach(TextLabel line, Sprite? sprite, Vector2 padding)
+    {
+        RectTransform rt = line.RectTransform!;
+        Component parent = (Component?)rt.Parent ?? rt.Placement.Parent?.Object.GetComponent<Canvas>()
+            ?? throw new InvalidOperationException("a subtitle line sits in a canvas or an element");
+        Vector2 size = rt.SizeDelta;
+        Image backing = UiFactory.Image(parent, "Subtitle Backing", new Vector2(0.5f, 0f), rt.AnchoredPosition - new Vector2(0f, padding.Y), Vector2.Zero,
+            new Engine.Maths.Color(0f, 0f, 0f, 0.55f), sprite);
+        backing.RaycastTarget = false;
+        backing.Enabled = false;
+        line.Placement.SetParent(backing.Placement, keepWorld: false);
+        rt.Pin(new Vector2(0.5f, 0f), new Vector2(0f, padding.Y), size);
+        // On the backing, which stays active: the line itself goes when subtitles are off.
+        return backing.Object.AddComponent(new SubtitleStyle { label = line, backing = backing, padding = padding });
     }
 }

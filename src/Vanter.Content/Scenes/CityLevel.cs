@@ -7,6 +7,7 @@ using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
 using Vanter.Content.Missions;
+using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
 using Vanter.Engine.Audio;
 using Vanter.Engine.Core;
@@ -16,7 +17,7 @@ using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, experience, the missions and the pause menu.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, the head-up display, experience, the missions and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
@@ -37,7 +38,6 @@ public static class CityLevel
         EnemySpawner.Spawn(scene, data);
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = GetawayCar.Build(scene, data);
-        Zip.ZipPointOverlay.Build(scene, hero);
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -47,14 +47,16 @@ public static class CityLevel
         CameraRig.AddTrace(scene, rig);
         Pedestrians.Spawn(scene, data);
         CrowdGroups.Spawn(scene, data, hero);
+        HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
+        HudTrace.Add(scene, hud);
         Suits.PauseMenu.Build(scene);
         Menu.PauseSettingsLink.Install(scene);
         VanterXP xp = Progression.Build(scene, hero);
         CityMissions.Built missions = CityMissions.Build(scene, data, chase);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase, missions, xp);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud, missions, xp);
     }
 
-    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase,
+    public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, HudBuilder.Built Hud,
         CityMissions.Built Missions, VanterXP XP);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>

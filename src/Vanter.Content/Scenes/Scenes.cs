@@ -20,6 +20,8 @@ public static class Scenes
     public const int CarChaseRig = 6;
     public const int Effects = 7;
     public const int GrappleFinder = 8;
+    public const int HudCity = 9;
+    public const int EffectBrowser = 10;
 
     public static readonly IReadOnlyList<SceneEntry> Catalogue =
     [
@@ -32,6 +34,8 @@ public static class Scenes
         new(CarChaseRig, "carchaserig", "the car-chase rehearsal rig: the hero on a parked getaway car hops with A and D in slow motion", s => CarChaseRigScene.Build(s)),
         new(Effects, "effects", "hit sparks, level-up burst, smoke, rain, snow and a splash in a row; B, N, M, V toggle bloom, FXAA, motion blur, blur", EffectsShowcase.Build),
         new(GrappleFinder, "grapple", "the grapple target finder: a spinning target on the marker point nearest the middle, an arrow when it is off the screen", s => GrappleFinderScene.Build(s)),
+        new(HudCity, "hud", "the city with its head-up display and an objective on the first mission target: the minimap, compass and markers; O pulses the scanner", HudScenes.City),
+        new(EffectBrowser, "fxbrowser", "the effect browser: Z and X or the arrows step through the effect templates, a click or Space spawns one", HudScenes.Effects),
     ];
 
     /// <summary>Registers every scene with the host.</summary>

@@ -136,7 +136,7 @@ public sealed partial class VanterCam : Component
         }
 
         // The speed vignette shakes the view a little.
-        float vignette = vanter.speedLines?.Weight ?? 0f;
+        float vignette = vanter.speedLines?.VignetteAlpha ?? 0f;
         animator?.SetLayerWeight(HeroAnimation.CameraShake.SpeedIndex, Mathx.Clamp(vignette * 2f, 0f, 0.35f));
 
         // Look input, then the clamp.

@@ -243,9 +243,26 @@ public class FollowCameraTests
     {
         using var f = new CameraFixture(s => s.CreateObject("speed lines").AddComponent<SpeedLines>());
         f.FreezeHero();
-        f.Vanter.speedLines!.Weight = vignette;
+        // Held steady: the smoothed weight, and so the vignette, stays where it is.
+        f.Vanter.speedLines!.Weight = f.Vanter.speedLines.weight = vignette;
         f.Frames(1);
         Assert.Equal(weight, f.Cam.animator!.GetLayerWeight(1), 4);
+    }
+
+    [Fact]
+    public void The_speed_layer_reads_the_smoothed_vignette_not_the_wanted_weight()
+    {
+        using var f = new CameraFixture(s =>
+        {
+            Engine.Core.SceneObject o = s.CreateObject("speed lines");
+            o.AddComponent(new SpeedLines { vignette = o.AddComponent(new Engine.UI.CanvasGroup { Alpha = 0f }) });
+        });
+        f.FreezeHero();
+        f.Frames(1);
+        f.Vanter.speedLines!.Weight = 1f;
+        f.Frames(1);
+        Assert.Equal(f.Vanter.speedLines.vignette!.Alpha * 2f, f.Cam.animator!.GetLayerWeight(1), 4);
+        Assert.True(f.Cam.animator.GetLayerWeight(1) < 0.3f);
     }
 
     [Theory]

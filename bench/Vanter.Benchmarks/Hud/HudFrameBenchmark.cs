@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Vanter.Content.Scenes;
+using Vanter.Desktop;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
+using Vanter.Game;
+
+namespace Vanter.Benchmarks.Hud;
+
+/// <summary>
+/// One whole frame of the city on the start roof in a 1280x720 window, with the head-up display at its busiest (the
+/// vignette and the speed lines at full, the minimap redrawing every third frame) or switched off after loading: the
+/// difference is what the HUD costs a frame. Goal: under 2 ms under software GL. Needs a display: run under xvfb-run -a.
+/// </summary>
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[MemoryDiagnoser]
+public class HudFrameBenchmark
+{
+    private GameHost? host;
+    private DesktopWindow? window;
+    private SpeedLines? lines;
+
+    [Params(true, false)]
+    public bool Hud { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new GameHost(1) { TargetFrameRate = 0 };
+        Scenes.RegisterAll(host);
+        InputSystem input = InputSystem.Install(host);
+        input.OnScreen.Visible = false;
+        host.LoadScene(Scenes.City);
+        Scene scene = host.CurrentScene!;
+        lines = scene.FindFirst<SpeedLines>();
+        if (!Hud)
+        {
+            foreach (string name in new[] { "HUD", "Zip Highlight", "Minimap Camera" }) scene.FindObject(name)?.SetActive(false);
+            lines?.particleSystem?.Object.SetActive(false);
+            lines?.Object.SetActive(false);
+        }
+        window = new DesktopWindow(host, new LaunchOptions { Scene = 1, FixedDt = 1f / 60f }, input);
+        for (int i = 0; i < 60; i++) Frame();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        if (Hud && lines is not null) lines.Weight = 1f;
+        window!.RunFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        window?.Dispose();
+        host?.Dispose();
+    }
+}
