@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Core;
 using Vanter.Engine.UI;
 using Vanter.Game;
+using P = Vanter.Game.PlayerKeys;
 
 namespace Vanter.Content.Missions;
 
@@ -16,6 +17,9 @@ public sealed class SubtitleStyle : Component
 
     /// <summary>Room round the words inside the backing, reference units.</summary>
     public Vector2 padding = new(18f, 8f);
+
+    /// <summary>Widest the line may be, reference units: the room between the on-screen stick and buttons.</summary>
+    public const float MaxWidth = 800f;
 
     protected override void LateUpdate()
     {
@@ -39,7 +43,8 @@ public sealed class SubtitleStyle : Component
         RectTransform rt = line.RectTransform!;
         Component parent = (Component?)rt.Parent ?? rt.Placement.Parent?.Object.GetComponent<Canvas>()
             ?? throw new InvalidOperationException("a subtitle line sits in a canvas or an element");
-        Vector2 size = rt.SizeDelta;
+        // Between the on-screen stick and buttons, and tall enough for two lines of the largest size.
+        var size = new Vector2(MathF.Min(rt.SizeDelta.X, MaxWidth), MathF.Max(rt.SizeDelta.Y, 2.4f * P.SubtitleSizes[^1]));
         Image backing = UiFactory.Image(parent, "Subtitle Backing", new Vector2(0.5f, 0f), rt.AnchoredPosition - new Vector2(0f, padding.Y), Vector2.Zero,
             new Engine.Maths.Color(0f, 0f, 0f, 0.55f), sprite);
         backing.RaycastTarget = false;
