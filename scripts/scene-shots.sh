@@ -23,7 +23,7 @@ for name in "${names[@]}"; do
     f=$(sed -n 's/^# frames \([0-9]*\).*/\1/p' "$script" | head -1)
     [ -n "$f" ] && frames=$f
   fi
-  "${game[@]}" --scene "$name" --frames "$frames" --dt 0.0166667 --window 800x450 --mute --prefs /tmp/vanter-shots-prefs.json \
+  "${game[@]}" --scene "$name" --frames "$frames" --dt 0.0166667 --window 640x360 --mute --prefs /tmp/vanter-shots-prefs.json \
     "${args[@]}" --screenshot "docs/scenes/$name.png" >/dev/null
   echo "scene-shots: docs/scenes/$name.png ($(du -h "docs/scenes/$name.png" | cut -f1))"
 done

@@ -29,7 +29,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
     private int targetFps = -1;
-    private double drawMs;
+    private long lastFrameStart;
     private bool closed;
     private (int Width, int Height) windowSize;
 
@@ -40,11 +40,7 @@ public sealed class DesktopWindow : IDisposable
         this.options = options;
         this.input = input;
         windowSize = (options.Width, options.Height);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Vanter");
-        // Escape is the menus' back key and the game's own; it must never close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!Raylib.IsWindowReady()) Open(options);
         if (options.Fullscreen) ToggleFullscreen();
         input.AddDevice(new RaylibInputDevice());
         Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
@@ -62,6 +58,19 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the game's window. It touches nothing of the game, so it may run while a scene builds on another thread;
+    /// a window made after it takes this one over.
+    /// </summary>
+    public static void Open(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Escape is the menus' back key and the game's own; it must never close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
     public GameLoop Loop => loop;
 
     /// <summary>Frames run so far.</summary>
@@ -72,6 +81,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Steps and draws one frame; writes the screenshot when <paramref name="screenshot"/> is given.</summary>
     public void RunFrame(string? screenshot = null)
     {
+        long frameStart = Stopwatch.GetTimestamp();
+        if (lastFrameStart != 0) Timings = Timings with { FrameMs = Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalMilliseconds };
+        lastFrameStart = frameStart;
         if (targetFps != host.TargetFrameRate) Raylib.SetTargetFPS(targetFps = host.TargetFrameRate);
         int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
         float dpi = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
@@ -105,17 +117,26 @@ public sealed class DesktopWindow : IDisposable
             ui.Draw(shown, rw, rh, dpi);
             FadeOverlay.Draw(shown, rw, rh, dpi);
         }
-        string stats = overlay.ShowStats
-            ? $"{Raylib.GetFPS()} fps\nlogic {loop.LogicMilliseconds[^1]:0.00} ms\ndraw {drawMs:0.00} ms\nobjects {host.CurrentScene?.Objects.Count ?? 0}"
-            : "";
-        overlay.Draw(stats);
+        overlay.Draw(overlay.ShowStats ? Timings.Describe(Raylib.GetFPS(), host.CurrentScene?.ObjectCount ?? 0) : "");
         if (screenshot is not null) Screenshot.Save(screenshot);
-        drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        Timings = Timings with
+        {
+            LogicMs = loop.LogicMilliseconds[^1],
+            SubmitMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds,
+            SwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds,
+        };
     }
+
+    /// <summary>Where the last frame's time went; the whole frame is the one before it, start to start.</summary>
+    public FrameTimings Timings { get; private set; }
 
     /// <summary>The renderer, for tests that read what the last frame drew.</summary>
     internal SceneRenderer Renderer => renderer;
+
+    /// <summary>Meshes the renderer holds on the GPU besides the static chunks.</summary>
+    public int CachedMeshes => renderer.CachedMeshes;
 
     /// <summary>Static chunks drawn in the last frame, of all chunks.</summary>
     public (int Drawn, int Total) ChunkStats => (renderer.ChunksDrawn, renderer.ChunkCount);

@@ -30,7 +30,7 @@ public sealed record LaunchOptions
 
     public const string Usage = """
         usage: vanter [options]
-          --scene N|NAME       scene to start by index or name (default 0, the title; --list-scenes shows them)
+          --scene N|NAME       scene to start by index or name (default 0, the menu; --list-scenes shows them)
           --list-scenes        print the scene catalogue and exit
           --city-json FILE     write the city generated for --seed as JSON and exit
           --seed N             random seed (default 1)

@@ -19,6 +19,9 @@ public static class Program
     /// <summary>The game itself failed; the details are in vanter.log.</summary>
     public const int ExitCrashed = 70;
 
+    /// <summary>Frames a headless run leaves out of its logic figures when it runs at least twice as many.</summary>
+    public const int HeadlessWarmupFrames = 60;
+
     public static int Main(string[] args)
     {
         // A crash on a worker thread never reaches Run's handler; it still belongs in the log.
@@ -121,19 +124,27 @@ public static class Program
         using TraceWriter? trace = o.Trace is string t ? OpenTrace(t) : null;
         Action<GameHost> onFrame = runLog.SceneCheck;
         if (trace is not null) onFrame += trace.WriteFrame;
-        host.LoadScene(o.Scene);
-        runLog.SceneCheck(host);
-
         if (o.Headless)
         {
+            host.LoadScene(o.Scene);
+            runLog.SceneCheck(host);
             var loop = new GameLoop(host);
             loop.FrameEnded += onFrame;
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
-            (double median, double p99) = loop.LogicPercentiles();
-            stdout.WriteLine(FormattableString.Invariant($"frames {n}, logic median {median:0.000} ms, p99 {p99:0.000} ms"));
+            // The first second is JIT and first-use caches; a short run keeps every frame.
+            int warmup = n >= 2 * HeadlessWarmupFrames ? HeadlessWarmupFrames : 0;
+            TimingStats s = loop.LogicStats(warmup);
+            stdout.WriteLine(FormattableString.Invariant(
+                $"frames {n}, logic after {warmup} warm-up frames: min {s.Min:0.000} ms, median {s.Median:0.000} ms, p99 {s.P99:0.000} ms, max {s.Max:0.000} ms"));
             runLog.Ended(n, loop, host.QuitRequested ? "the game quit" : "the frame limit");
             return 0;
         }
+        // The window opens while the scene builds (the city takes most of a second): the scene's code touches no window,
+        // and raylib stays on this thread. A build that fails rethrows here.
+        Task build = Task.Run(() => host.LoadScene(o.Scene));
+        DesktopWindow.Open(o);
+        build.GetAwaiter().GetResult();
+        runLog.SceneCheck(host);
         DesktopApp.Run(host, o, input, onFrame, runLog);
         return 0;
     }

@@ -13,6 +13,13 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void TheUsageNamesTheDefaultSceneAsTheCatalogueDoes()
+    {
+        string first = Content.Scenes.Scenes.Catalogue[0].Name;
+        Assert.Contains($"(default 0, the {first};", LaunchOptions.Usage);
+    }
+
+    [Fact]
     public void EveryOptionIsRead()
     {
         string[] args =

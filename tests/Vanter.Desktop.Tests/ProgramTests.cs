@@ -75,7 +75,7 @@ public sealed class ProgramTests : IDisposable
     {
         string trace = Path.Combine(dir, "trace.jsonl");
         Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "30", "--dt", "0.02", "--trace", trace));
-        Assert.Matches(@"^frames 30, logic median \d+\.\d{3} ms, p99 \d+\.\d{3} ms", stdout.ToString().Split('\n').Last(l => l.Length > 0));
+        Assert.Matches(@"^frames 30, logic after 0 warm-up frames: min \d+\.\d{3} ms, median \d+\.\d{3} ms, p99 \d+\.\d{3} ms, max \d+\.\d{3} ms$", stdout.ToString().Split('\n').Last(l => l.Length > 0));
         string[] lines = File.ReadAllLines(trace);
         Assert.Equal(30, lines.Length);
         using JsonDocument last = JsonDocument.Parse(lines[^1]);

@@ -47,15 +47,19 @@ public static class HeroWebs
         }
     }
 
-    /// <summary>The template a released line is copied into: a ribbon, the fading copy and its own splat.</summary>
-    public static Template LooseWeb() => new(LooseWebName, s =>
+    /// <summary>The template a released line is copied into: a ribbon, the fading copy and its own splat (every copy shares one splat mesh).</summary>
+    public static Template LooseWeb()
     {
-        SceneObject o = s.CreateObject(LooseWebName);
-        o.AddComponent(Ribbon());
-        SceneObject splat = Splat(s, o.Placement);
-        o.AddComponent(new WebAnimationFake { webEnd = splat, smooth = SwingTuning.LooseSmooth() });
-        return o;
-    });
+        Mesh splatMesh = WebLook.Splat();
+        return new(LooseWebName, s =>
+        {
+            SceneObject o = s.CreateObject(LooseWebName);
+            o.AddComponent(Ribbon());
+            SceneObject splat = Splat(s, o.Placement, splatMesh);
+            o.AddComponent(new WebAnimationFake { webEnd = splat, smooth = SwingTuning.LooseSmooth() });
+            return o;
+        });
+    }
 
     private static LineRenderer Ribbon() => new()
     {
@@ -66,10 +70,10 @@ public static class HeroWebs
         UseWorldSpace = true,
     };
 
-    private static SceneObject Splat(Scene scene, Placement parent)
+    private static SceneObject Splat(Scene scene, Placement parent, Mesh? mesh = null)
     {
         SceneObject splat = scene.CreateObject("Web End", parent);
-        splat.AddComponent(new MeshRenderer { Mesh = WebLook.Splat(), Material = WebLook.SplatMaterial(), CastShadows = false });
+        splat.AddComponent(new MeshRenderer { Mesh = mesh ?? WebLook.Splat(), Material = WebLook.SplatMaterial(), CastShadows = false });
         splat.SetActive(false);
         return splat;
     }

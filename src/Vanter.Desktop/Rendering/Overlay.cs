@@ -10,7 +10,7 @@ internal sealed class Overlay
     public void Draw(string stats)
     {
         if (!ShowStats) return;
-        Raylib.DrawRectangle(6, 6, 330, 96, new Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(6, 6, 380, 118, new Color(0, 0, 0, 160));
         Raylib.DrawText(stats, 14, 14, 20, Color.RayWhite);
     }
 }

@@ -39,7 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PostEffectsRenderer post = new();
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
-    private readonly Dictionary<EMesh, (Mesh Gpu, int Revision)> meshes = new();
+    private readonly MeshCache meshes = new();
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
@@ -72,6 +72,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Times the static shadow map has been drawn (it is reused between).</summary>
     public int ShadowRedraws => shadows?.StaticRedraws ?? 0;
 
+    /// <summary>Meshes (not static chunks) uploaded to the GPU now.</summary>
+    public int CachedMeshes => meshes.Count;
+
     /// <summary>Static triangles submitted by the cameras in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 
@@ -81,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void DrawOffscreen(Scene scene, int width, int height)
     {
+        meshes.EndFrame();
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
         Order(reg);
@@ -467,7 +471,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (chunkScene != scene)
         {
             // A new scene: what the old one uploaded goes with it.
-            foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
             meshes.Clear();
             foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
             targets.Clear();
@@ -481,22 +484,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         chunkRevision = reg.StaticRevision;
     }
 
-    private bool TryGpu(EMesh m, out Mesh gpu)
-    {
-        if (meshes.TryGetValue(m, out var e) && e.Revision == m.Revision) { gpu = e.Gpu; return true; }
-        if (m.Dynamic && meshes.ContainsKey(m) && e.Gpu.VertexCount == m.VertexCount)
-        {
-            gpu = e.Gpu;
-            GpuMesh.Refresh(gpu, m);
-            meshes[m] = (gpu, m.Revision);
-            return true;
-        }
-        if (!GpuMesh.Fits(m)) { gpu = default; return false; }
-        if (meshes.ContainsKey(m)) Raylib.UnloadMesh(e.Gpu);
-        gpu = GpuMesh.Upload(m);
-        meshes[m] = (gpu, m.Revision);
-        return true;
-    }
+    private bool TryGpu(EMesh m, out Mesh gpu) => meshes.TryGet(m, out gpu);
 
     private Texture2D Texture(string name)
     {
@@ -526,7 +514,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
-        foreach (var e in meshes.Values) Raylib.UnloadMesh(e.Gpu);
+        meshes.Dispose();
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
         shadows?.Dispose();

@@ -45,8 +45,13 @@ public sealed class AudioSystem : IHostSystem
     public void Mix(double dt)
     {
         PlaceListener();
-        foreach (AudioSource s in Mixer.Sources)
+        // Index loop: a foreach over the list's interface would box its enumerator every frame.
+        IReadOnlyList<AudioSource> sources = Mixer.Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            AudioSource s = sources[i];
             if (s.spatialBlend > 0f && s.isPlaying) s.WorldPosition = s.Placement.Position;
+        }
         int frames = Output.FramesWanted(dt);
         while (frames > 0)
         {

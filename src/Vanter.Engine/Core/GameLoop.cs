@@ -9,7 +9,7 @@ namespace Vanter.Engine.Core;
 /// </summary>
 public sealed class GameLoop
 {
-    private readonly List<double> logicMs = new();
+    private TimingRing? logicMs;
 
     public GameLoop(GameHost host) => Host = host;
 
@@ -19,7 +19,9 @@ public sealed class GameLoop
     public event Action<GameHost>? FrameEnded;
 
     /// <summary>Logic time of the most recent frames (at most <see cref="TimingCapacity"/>), in milliseconds.</summary>
-    public IReadOnlyList<double> LogicMilliseconds => logicMs;
+    public IReadOnlyList<double> LogicMilliseconds => Timings;
+
+    private TimingRing Timings => logicMs ??= new TimingRing(TimingCapacity);
 
     /// <summary>How many frame timings are kept; older ones are dropped so a long session does not grow without end.</summary>
     public int TimingCapacity { get; init; } = 100_000;
@@ -29,8 +31,7 @@ public sealed class GameLoop
     {
         long t0 = Stopwatch.GetTimestamp();
         Host.Step(frameTime);
-        if (logicMs.Count >= TimingCapacity) logicMs.RemoveRange(0, Math.Max(1, TimingCapacity / 2));
-        logicMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        Timings.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         FrameEnded?.Invoke(Host);
     }
 
@@ -52,17 +53,15 @@ public sealed class GameLoop
     /// <summary>Median and 99th percentile of the logic time per frame, in milliseconds.</summary>
     public (double Median, double P99) LogicPercentiles()
     {
-        if (logicMs.Count == 0) return (0, 0);
-        double[] sorted = logicMs.ToArray();
-        Array.Sort(sorted);
-        return (Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+        TimingStats s = LogicStats();
+        return (s.Median, s.P99);
     }
 
-    private static double Percentile(double[] sorted, double p)
-    {
-        int i = (int)Math.Ceiling(p * sorted.Length) - 1;
-        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
-    }
+    /// <summary>
+    /// The logic time's figures over the kept frames, leaving out the run's first <paramref name="warmupFrames"/> (the
+    /// JIT and first-use caches make them slow) while those are still kept.
+    /// </summary>
+    public TimingStats LogicStats(int warmupFrames = 0) => Timings.StatsAfter(warmupFrames);
 
     /// <summary>
     /// A hash of every live object's name and world placement in the current scene: two runs with the same seed, frame

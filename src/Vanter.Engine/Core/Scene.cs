@@ -15,11 +15,24 @@ public sealed class Scene
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> animators = new();
     private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> pendingStart = new();
+    // Room for a burst of switched-on objects, so that steady play never grows these lists.
+    private readonly List<Component> pendingStart = new(64);
     private readonly List<Component> pendingAwake = new();
     private readonly List<ISceneSystem> systems = new();
     private readonly List<(double At, SceneObject? Obj, Component? Comp)> delayedDestroys = new();
+    // Marked this frame, awaiting their hooks and removal.
+    private readonly List<SceneObject> destroyedObjects = new();
+    private readonly List<Component> destroyedComponents = new();
+    private readonly List<Component> startBatch = new(64);
+    private readonly List<List<Component>> componentCopies = new();
+    private readonly List<List<Placement>> childCopies = new();
+    private int treeDepth;
+    private readonly Action<Component> awakeAndEnable;
+    private readonly Action<Component> queueAwake;
     private bool destroyQueued;
+    // Removed entries still in the lists: they are skipped, and the lists are compacted once a share of them is dead,
+    // so a destroy costs in proportion to what it removes rather than to the scene's size.
+    private int deadObjects, deadRoots, deadComponents;
     private int nextObjectId;
     private int nextComponentIndex;
     private int buildDepth;
@@ -31,6 +44,8 @@ public sealed class Scene
         Name = name;
         Routines = new RoutineRunner(host.Clock);
         DelayedCalls = new DelayedCalls(host.Clock);
+        awakeAndEnable = AwakeAndEnable;
+        queueAwake = QueueAwake;
     }
 
     public GameHost Host { get; }
@@ -42,8 +57,26 @@ public sealed class Scene
     /// <summary>Per-scene systems and shared data (physics world, render settings, generated city data).</summary>
     public ServiceRegistry Services { get; } = new();
 
-    public IReadOnlyList<SceneObject> Objects => objects;
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            if (deadObjects > 0) { objects.RemoveAll(o => o.IsDestroyed); deadObjects = 0; }
+            return objects;
+        }
+    }
+
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            if (deadRoots > 0) { roots.RemoveAll(o => o.IsDestroyed); deadRoots = 0; }
+            return roots;
+        }
+    }
+
+    /// <summary>How many objects the scene holds, without compacting its list.</summary>
+    public int ObjectCount => objects.Count - deadObjects;
     public bool IsUnloaded { get; private set; }
 
     internal int NextObjectId() => nextObjectId++;
@@ -124,6 +157,7 @@ public sealed class Scene
         if (c is null || c.IsDestroyed) return;
         if (c.IsActiveAndEnabled && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
         c.IsDestroyed = true;
+        destroyedComponents.Add(c);
         DelayedCalls.CancelAll(c);
         Routines.StopAll(c);
         destroyQueued = true;
@@ -182,14 +216,14 @@ public sealed class Scene
 
     internal void OnReparented(SceneObject o, bool isRoot)
     {
-        if (isRoot) { if (!roots.Contains(o)) roots.Add(o); }
+        if (isRoot) { if (!Roots.Contains(o)) roots.Add(o); }
         else roots.Remove(o);
     }
 
     internal void OnObjectActivated(SceneObject o)
     {
         if (buildDepth > 0) { CollectAwake(o); return; }
-        ForEachComponentInTree(o, AwakeAndEnable);
+        ForEachComponentInTree(o, awakeAndEnable);
     }
 
     internal void OnObjectDeactivated(SceneObject o) => DisableTree(o);
@@ -201,7 +235,7 @@ public sealed class Scene
         else if (!c.Enabled && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 
-    private void CollectAwake(SceneObject o) => ForEachComponentInTree(o, QueueAwake);
+    private void CollectAwake(SceneObject o) => ForEachComponentInTree(o, queueAwake);
 
     private void QueueAwake(Component c)
     {
@@ -249,7 +283,7 @@ public sealed class Scene
 
     private void DisableTree(SceneObject o)
     {
-        ForEachComponentInTree(o, c =>
+        ForEachComponentInTree(o, static c =>
         {
             if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
         });
@@ -259,21 +293,48 @@ public sealed class Scene
     private void StopRoutinesInTree(SceneObject o)
     {
         Routines.StopAllOf(o);
-        foreach (Placement child in o.Placement.Children) StopRoutinesInTree(child.Object);
+        IReadOnlyList<Placement> children = o.Placement.Children;
+        for (int i = 0; i < children.Count; i++) StopRoutinesInTree(children[i].Object);
     }
 
-    private static void ForEachComponentInTree(SceneObject o, Action<Component> action)
+    private void ForEachComponentInTree(SceneObject o, Action<Component> action)
     {
-        // Copy: a lifecycle call may add components.
-        foreach (Component c in o.Components.ToArray()) action(c);
-        foreach (Placement child in o.Placement.Children.ToArray()) ForEachComponentInTree(child.Object, action);
+        // Copies, into lists kept per nesting depth so that switching a pooled object on allocates nothing: a lifecycle
+        // call may add components or children, or switch another object on or off.
+        int depth = treeDepth++;
+        if (depth == componentCopies.Count) { componentCopies.Add(new List<Component>()); childCopies.Add(new List<Placement>()); }
+        List<Component> components = componentCopies[depth];
+        List<Placement> children = childCopies[depth];
+        try
+        {
+            IReadOnlyList<Component> cs = o.Components;
+            for (int i = 0; i < cs.Count; i++) components.Add(cs[i]);
+            for (int i = 0; i < components.Count; i++) action(components[i]);
+            IReadOnlyList<Placement> ks = o.Placement.Children;
+            for (int i = 0; i < ks.Count; i++) children.Add(ks[i]);
+            for (int i = 0; i < children.Count; i++) ForEachComponentInTree(children[i].Object, action);
+        }
+        finally
+        {
+            components.Clear();
+            children.Clear();
+            treeDepth--;
+        }
     }
 
     private void MarkDestroyed(SceneObject o)
     {
         o.IsDestroyed = true;
-        foreach (Component c in o.Components) { c.IsDestroyed = true; DelayedCalls.CancelAll(c); }
-        foreach (Placement child in o.Placement.Children) MarkDestroyed(child.Object);
+        destroyedObjects.Add(o);
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.IsDestroyed) { c.IsDestroyed = true; destroyedComponents.Add(c); }
+            DelayedCalls.CancelAll(c);
+        }
+        IReadOnlyList<Placement> children = o.Placement.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].Object);
     }
 
     // ---- the frame ----
@@ -282,16 +343,32 @@ public sealed class Scene
     {
         if (pendingStart.Count == 0) return;
         // Only components queued before this frame start now; ones queued during a Start wait for the next frame.
-        Component[] batch = pendingStart.ToArray();
+        List<Component> batch = startBatch;
+        batch.AddRange(pendingStart);
         pendingStart.Clear();
-        Array.Sort(batch, (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
-        foreach (Component c in batch)
+        SortByCreation(batch);
+        for (int i = 0; i < batch.Count; i++)
         {
+            Component c = batch[i];
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
+        }
+        batch.Clear();
+    }
+
+    // An insertion sort: the lists are short and nearly in order already, and the framework's sort sets itself up with
+    // an allocation the first time it runs.
+    private static void SortByCreation(List<Component> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            Component c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].CreationIndex > c.CreationIndex) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
         }
     }
 
@@ -348,20 +425,37 @@ public sealed class Scene
     {
         if (!destroyQueued) return;
         destroyQueued = false;
-        foreach (Component c in all)
-            if (c.IsDestroyed && c.Awoken && !c.DestroyCalled) { c.DestroyCalled = true; c.OnDestroy(); }
-        foreach (SceneObject o in objects)
+        // Hooks in creation order; a hook that destroys more adds to the list and theirs run in this pass too.
+        SortByCreation(destroyedComponents);
+        for (int i = 0; i < destroyedComponents.Count; i++)
         {
-            if (o.IsDestroyed) { o.Placement.DetachForDestroy(); roots.Remove(o); }
-            else o.RemoveDestroyedComponents();
+            Component c = destroyedComponents[i];
+            if (c.Awoken && !c.DestroyCalled) { c.DestroyCalled = true; c.OnDestroy(); }
         }
-        objects.RemoveAll(o => o.IsDestroyed);
-        all.RemoveAll(c => c.IsDestroyed);
-        updaters.RemoveAll(c => c.IsDestroyed);
-        fixedUpdaters.RemoveAll(c => c.IsDestroyed);
-        animators.RemoveAll(c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        for (int i = 0; i < destroyedObjects.Count; i++)
+        {
+            SceneObject o = destroyedObjects[i];
+            if (o.Placement.Parent is null) deadRoots++;
+            o.Placement.DetachForDestroy();
+        }
+        for (int i = 0; i < destroyedComponents.Count; i++)
+            if (destroyedComponents[i].Object is { IsDestroyed: false } owner) owner.RemoveDestroyedComponents();
+        deadObjects += destroyedObjects.Count;
+        deadComponents += destroyedComponents.Count;
+        destroyedObjects.Clear();
+        destroyedComponents.Clear();
         pendingStart.RemoveAll(c => c.IsDestroyed);
+        if (deadObjects * 4 > objects.Count) _ = Objects;
+        if (deadRoots * 4 > roots.Count) _ = Roots;
+        if (deadComponents * 4 > all.Count)
+        {
+            all.RemoveAll(c => c.IsDestroyed);
+            updaters.RemoveAll(c => c.IsDestroyed);
+            fixedUpdaters.RemoveAll(c => c.IsDestroyed);
+            animators.RemoveAll(c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(c => c.IsDestroyed);
+            deadComponents = 0;
+        }
     }
 
     /// <summary>The scene's end: everything in it is destroyed.</summary>

@@ -3,11 +3,12 @@ namespace Vanter.Engine.Logging;
 /// <summary>
 /// Appends lines to vanter.log in the user's state folder ($XDG_STATE_HOME/vanter, else ~/.local/state/vanter).
 /// A folder that cannot be written, or a log path that is not a regular file (a FIFO would block the game), is skipped
-/// silently: the log is diagnostic only.
+/// silently: the log is diagnostic only. Several games may hold it open at once (a test suite, a second window): each
+/// line goes out whole in one write at the file's end as it is then, so no run writes over another's lines.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? writer;
+    private readonly FileStream? writer;
 
     public FileLogSink(string path)
     {
@@ -16,7 +17,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (Storage.SafeFile.Refusal(path) is not null) return;
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // No buffer, so a line is one write; the stream alone would go on writing where this run last wrote.
+            writer = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,7 +40,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         return System.IO.Path.Combine(state, "vanter", "vanter.log");
     }
 
-    public void Write(LogLevel level, string line) => writer?.WriteLine(line);
+    public void Write(LogLevel level, string line)
+    {
+        if (writer is null) return;
+        try
+        {
+            writer.Seek(0, SeekOrigin.End);
+            writer.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+        }
+        catch (IOException)
+        {
+            // A full disk costs the log its line, never the game.
+        }
+    }
 
     public void Dispose() => writer?.Dispose();
 }

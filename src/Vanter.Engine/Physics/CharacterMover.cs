@@ -65,6 +65,15 @@ public sealed class CharacterMover : Collider
 
     internal override ShapeSignature Signature() => new(Center, new Vector4(Radius, Height, 0f, 0f));
 
+    internal override bool ResizeInPlace(RigidBodyShape shape)
+    {
+        float straight = Height - 2f * Radius;
+        if (shape is not CapsuleShape capsule || straight <= 1e-4f) return false;
+        if (capsule.Radius != Radius) capsule.Radius = Radius;
+        if (capsule.Length != straight) capsule.Length = straight;
+        return true;
+    }
+
     internal override void BuildShapes(Vector3 scale, List<RigidBodyShape> shapes)
     {
         float straight = Height - 2f * Radius;

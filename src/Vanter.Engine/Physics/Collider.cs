@@ -27,6 +27,9 @@ public abstract class Collider : Component
     internal ShapeSignature SyncedShape;
     internal Vector3 SyncedScale;
     internal int ListIndex = -1;
+    // Switched off but kept in the world, its shapes waiting here.
+    internal bool Parked;
+    internal List<RigidBodyShape>? ParkedShapes;
 
     /// <summary>Places and sizes the collider from its object at once (queries do this themselves for moving colliders).</summary>
     public void Refresh() => World?.Sync(this, force: true);
@@ -34,9 +37,18 @@ public abstract class Collider : Component
     /// <summary>The point of this collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => World is null ? point : World.ClosestPoint(this, point);
 
-    protected internal override void OnEnable() => Scene.Physics().Register(this);
+    protected internal override void OnEnable()
+    {
+        if (World is { } w && w.Unpark(this)) return;
+        Scene.Physics().Register(this);
+    }
 
-    protected internal override void OnDisable() => World?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        // Destroyed colliders leave the world at once; switched-off ones wait parked to come back.
+        if (IsDestroyed) World?.Unregister(this);
+        else World?.Park(this);
+    }
 
     protected internal override void OnDestroy() => World?.Unregister(this);
 
@@ -56,6 +68,9 @@ public abstract class Collider : Component
 
     /// <summary>The designer values that decide the shape, to notice an edit.</summary>
     internal abstract ShapeSignature Signature();
+
+    /// <summary>Gives the body's one shape this collider's current size, if it can; false to have it rebuilt.</summary>
+    internal virtual bool ResizeInPlace(RigidBodyShape shape) => false;
 
     /// <summary>Makes the shapes for a world scale.</summary>
     internal abstract void BuildShapes(Vector3 scale, List<RigidBodyShape> shapes);

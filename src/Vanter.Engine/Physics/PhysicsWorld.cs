@@ -77,7 +77,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         world.Remove(body);
         c.Body = null;
         c.SyncedChain = int.MinValue;
-        ColliderCount--;
+        if (!c.Parked) ColliderCount--;
+        c.Parked = false;
+        c.ParkedShapes?.Clear();
         if (c.ListIndex >= 0)
         {
             int last = moving.Count - 1;
@@ -108,7 +110,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     internal void Sync(Collider c, bool force)
     {
         JBody? body = c.Body;
-        if (body is null) return;
+        if (body is null || c.Parked) return;
         int chain = ChainRevision(c.Placement);
         ShapeSignature sig = c.Signature();
         if (!force && chain == c.SyncedChain && sig == c.SyncedShape) return;
@@ -121,6 +123,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if ((Vector3)body.Position != pos) body.Position = pos;
         if ((Quaternion)body.Orientation != rot) body.Orientation = rot;
         if (!reshape) return;
+        // A shape that can take its new size in place keeps its body's shapes: rebuilding them allocates (the hero's
+        // capsule eases to a new size over many frames).
+        if (!force && scale == c.SyncedScale && body.Shapes.Count == 1 && c.ResizeInPlace(body.Shapes[0]))
+        {
+            c.SyncedShape = sig;
+            return;
+        }
         c.SyncedShape = sig;
         c.SyncedScale = scale;
         while (body.Shapes.Count > 0) body.RemoveShape(body.Shapes[^1], MassInertiaUpdateMode.Preserve);

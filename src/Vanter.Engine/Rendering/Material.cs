@@ -29,8 +29,21 @@ public sealed class Material : ShaderProperties
     /// <summary>A copy with its own property tables (per-object tints of a shared look).</summary>
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Color, Shader) { Texture = Texture, MainTextureOffset = MainTextureOffset, MainTextureScale = MainTextureScale };
-        CopyValuesTo(m);
+        var m = new Material(name ?? Name, Color, Shader);
+        m.CopyFrom(this);
+        if (name is not null) m.Name = name;
         return m;
+    }
+
+    /// <summary>Takes on <paramref name="other"/>'s look and values (its own are overwritten, none added are dropped); allocates nothing once both hold the same names.</summary>
+    public void CopyFrom(Material other)
+    {
+        Name = other.Name;
+        Color = other.Color;
+        Shader = other.Shader;
+        Texture = other.Texture;
+        MainTextureOffset = other.MainTextureOffset;
+        MainTextureScale = other.MainTextureScale;
+        other.CopyValuesTo(this);
     }
 }

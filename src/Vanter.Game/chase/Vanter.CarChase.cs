@@ -100,7 +100,7 @@ public sealed partial class Vanter
         {
             // The takedown is over: the hero stands where the second leap ended.
             CurrentState = state.Movement;
-            Placement.SetParent(null, keepWorld: true);
+            LeaveCar();
             return;
         }
 
@@ -109,9 +109,15 @@ public sealed partial class Vanter
             CurrentState = state.Air;
             anim?.CrossFadeInFixedTime(HeroAnimation.Air.JumpFrontHash, 0.1f);
             TakeOff(jumpHeight, 0.1f);
-            Placement.SetParent(null, keepWorld: true);
+            LeaveCar();
         }
     }
+
+    /// <summary>
+    /// Off the car's placement, where he is in the world: the ride made him its child, and anything that ends the ride
+    /// (the takedown, a jump, a warp, the world's recovery) must let go of it or the car drags him on along its loop.
+    /// </summary>
+    public void LeaveCar() => Placement.SetParent(null, keepWorld: true);
 
     // The zip along a web onto the riding spot, which moves with the car.
     private void ZipOntoCar(CarChasing car, Vector3 spot, float dt)

@@ -15,6 +15,7 @@ public sealed partial class Vanter
         if (webR is not null) webR.grapple = false;
         swingOnce = false;
         isJumping = false;
+        LeaveCar();
         CurrentState = state.Air;
         force = Vector3.Zero;
         gravity = -1f;

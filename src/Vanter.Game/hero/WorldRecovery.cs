@@ -65,6 +65,7 @@ public sealed class WorldRecovery : Component
         v.gravity = 0f;
         v.force = Vector3.Zero;
         v.swingOnce = false;
+        v.LeaveCar();
         v.Placement.Position = to;
         outsideFor = 0f;
         Recoveries++;

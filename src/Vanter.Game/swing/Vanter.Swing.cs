@@ -20,6 +20,7 @@ public sealed partial class Vanter
     {
         float dt = Time.DeltaTime;
         isSwinging = false;
+        DropSwingTakenOver();
 
         float m = swingSpeedMultiplier;
         if (!isQuickZip && !isZipPoint && !isSwingEnd && !isFalling) m = Mathx.Lerp(m, 1f, 0.2f * dt);
@@ -146,6 +147,15 @@ public sealed partial class Vanter
             if (!Vec.IsZero(w)) return w;
         }
         return Vector3.Zero;
+    }
+
+    // A zip or the ride onto the car took the swing over later in the last frame. They fly on the same lines, so the
+    // lines stay; the swing itself is over, and a later crawl must not withdraw a web that is no longer the swing's.
+    private void DropSwingTakenOver()
+    {
+        if (!swingOnce || CurrentState is not (state.ZipToPoint or state.CarChasing)) return;
+        swingOnce = false;
+        _sounds?.WebStretchSounds(false);
     }
 
     private void StopSwing()

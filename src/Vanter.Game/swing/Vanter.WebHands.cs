@@ -12,6 +12,8 @@ public sealed partial class Vanter
     public Vector3 leftWebHold = WebInHand;
     public Vector3 rightWebHold = WebInHand;
 
+    private bool handsReady;
+
     /// <summary>Puts the web lines into the hands of the final pose, the swinging hand's first, both aimed at the shared anchor.</summary>
     private void HoldWebs()
     {
@@ -19,6 +21,14 @@ public sealed partial class Vanter
         bool mirror = anim.GetBool(HeroAnimation.Param.SwingMirrorHash);
         Placement? primary = anim.GetBoneTransform(mirror ? HumanBone.RightHand : HumanBone.LeftHand);
         Placement? secondary = anim.GetBoneTransform(mirror ? HumanBone.LeftHand : HumanBone.RightHand);
+        if (!handsReady)
+        {
+            // Once, each line visits the other hand first: both hands' child lists get their room now rather than at
+            // the first swing from the other hand, mid-play.
+            handsReady = true;
+            HoldWeb(web, secondary, hold: Vector3.Zero);
+            HoldWeb(webR, primary, hold: Vector3.Zero);
+        }
         HoldWeb(web, primary, mirror ? rightWebHold : leftWebHold);
         HoldWeb(webR, secondary, mirror ? leftWebHold : rightWebHold);
     }

@@ -7,7 +7,8 @@ namespace Vanter.Game;
 
 /// <summary>
 /// A loose copy of a web line left in the world when the hero lets go: it collapses toward its tip into a hanging wave,
-/// optionally follows an object, thins and fades, and removes its own object about 2.7 s later.
+/// optionally follows an object, thins and fades, and about 2.7 s later removes its own object, or hands it back to
+/// <see cref="Spent"/> to be used again.
 /// </summary>
 public sealed class WebAnimationFake : Component
 {
@@ -34,6 +35,8 @@ public sealed class WebAnimationFake : Component
     private Vector3[] oldValues = Array.Empty<Vector3>();
     private Material? mat;
     private Material? mat2;
+    private Material? endLook;
+    private Vector3 endScale = Vector3.One;
     private Color color;
     private Color color2;
     private Placement? _p;
@@ -44,11 +47,38 @@ public sealed class WebAnimationFake : Component
     // Rebuilt every frame; kept so the fade does not allocate.
     private Vector3[] points = Array.Empty<Vector3>();
 
+    /// <summary>Takes the faded copy back for reuse; without it the copy removes its own object.</summary>
+    internal Action<WebAnimationFake>? Spent;
+
     protected override void Awake()
     {
         line = GetComponent<LineRenderer>();
-        staticValue = Random.Range(0.4f, 0.8f);
-        randomLength = Random.Range(0.5f, 1.2f);
+        // The end piece's look and size as built: each use starts from them, not from where the last fade left them.
+        MeshRenderer? endRenderer = webEnd?.GetComponent<MeshRenderer>();
+        endLook = endRenderer?.Material;
+        if (webEnd is not null) endScale = webEnd.Placement.LocalScale;
+    }
+
+    /// <summary>Makes this copy's materials and point buffers for lines like <paramref name="anim"/>'s, so its first use allocates nothing.</summary>
+    internal void Prepare(WebAnimation anim)
+    {
+        if (line is null || anim.lr is not LineRenderer source) return;
+        TakeLooks(source);
+        int n = Math.Max(source.PositionCount, anim.quality + 1);
+        if (oldValues.Length < n) { oldValues = new Vector3[n]; points = new Vector3[n]; }
+        line.SetPositions(oldValues.AsSpan(0, n));
+        line.PositionCount = 0;
+    }
+
+    // Own copies of the looks, made once and refreshed on each use: the fade changes their colours.
+    private void TakeLooks(LineRenderer source)
+    {
+        mat ??= new Material("Web", Color.White, Shaders.Unlit);
+        if (source.Material is { } look) mat.CopyFrom(look);
+        mat2 ??= new Material("Web End", Color.White, Shaders.Unlit);
+        if (endLook is not null) mat2.CopyFrom(endLook);
+        // The fade's tint goes into the end piece's own table from the start.
+        mat2.SetColor(TintColor, endLook?.GetColor(TintColor, endLook.Color) ?? Color.White);
     }
 
     /// <summary>
@@ -59,22 +89,26 @@ public sealed class WebAnimationFake : Component
     {
         LineRenderer? source = anim.lr;
         if (line is null || source is null) return;
+        staticValue = Random.Range(0.4f, 0.8f);
+        randomLength = Random.Range(0.5f, 1.2f);
+        value = 0f;
+        parentPos = Vector3.Zero;
+        _p = null;
 
         line.WidthCurve = source.WidthCurve;
         line.Width = source.Width;
         line.Color = source.Color;
-        mat = source.Material?.Clone() ?? new Material("Web", Color.White, Shaders.Unlit);
+        TakeLooks(source);
         MeshRenderer? endRenderer = webEnd?.GetComponent<MeshRenderer>();
-        mat2 = endRenderer?.Material?.Clone() ?? new Material("Web End", Color.White, Shaders.Unlit);
-        color = mat.Color;
-        color2 = mat2.GetColor(TintColor, mat2.Color);
+        color = mat!.Color;
+        color2 = endLook?.GetColor(TintColor, endLook.Color) ?? Color.White;
         line.Material = mat;
         if (endRenderer is not null) endRenderer.Material = mat2;
 
         quality = source.PositionCount;
-        oldValues = source.Positions.ToArray();
-        points = new Vector3[quality];
-        line.SetPositions(oldValues);
+        if (oldValues.Length < quality) { oldValues = new Vector3[quality]; points = new Vector3[quality]; }
+        source.Positions.CopyTo(oldValues);
+        line.SetPositions(oldValues.AsSpan(0, quality));
 
         affectCurve = anim.affectCurve;
         waveCount = anim.waveCount;
@@ -89,6 +123,7 @@ public sealed class WebAnimationFake : Component
 
         if (webEnd is not null)
         {
+            webEnd.Placement.LocalScale = endScale;
             webEnd.SetActive(!anim.noEndOnce);
             if (anim.webEnd is { } sourceEnd)
             {
@@ -135,7 +170,8 @@ public sealed class WebAnimationFake : Component
 
         if (color.A <= 0.01f)
         {
-            Scene.Destroy(Object);
+            if (Spent is { } spent) spent(this);
+            else Scene.Destroy(Object);
             return;
         }
 

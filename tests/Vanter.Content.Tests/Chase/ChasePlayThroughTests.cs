@@ -60,6 +60,27 @@ public class ChasePlayThroughTests(ITestOutputHelper output)
         Assert.False(c.Hero.CarChaseOffered() && !car.already);
     }
 
+    [Fact]
+    public void AWarpOffTheRidingCarLeavesTheCarBehind()
+    {
+        using var c = new SwingCity();
+        CarChasing car = c.Level.Chase;
+        c.Frames(60);
+        ChaseOfferTests.Board(c, car);
+        Assert.Equal("riding", car.RideState);
+
+        // A script's warp 20 m above him: he falls where he was put while the car drives on.
+        Vector3 to = c.Hero.Placement.Position + Vec.Up * 20f;
+        c.Hero.Warp(to, 0f);
+        Vector3 carFrom = car.Placement.Position;
+        c.Frames(30);
+        Assert.Null(c.Hero.Placement.Parent);
+        Assert.True(Vector3.Distance(carFrom, car.Placement.Position) > 3f, "the car drives on");
+        Vector3 d = c.Hero.Placement.Position - to;
+        Assert.True(new Vector2(d.X, d.Z).Length() < 0.5f, $"dragged to {c.Hero.Placement.Position} from {to}");
+        Assert.Equal("none", car.RideState);
+    }
+
     /// <summary>The hero put 12 m above the car's path, 32 m ahead of it, facing it, the camera behind him.</summary>
     internal static void Hero(SwingCity c, CarChasing car, out Vector3 carAt)
     {

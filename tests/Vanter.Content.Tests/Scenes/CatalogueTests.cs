@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vanter.Content.Scenes;
 
 namespace Vanter.Content.Tests.Scenes;
@@ -29,5 +30,17 @@ public class CatalogueTests
         Assert.Equal(all.Count, all.Select(e => e.Index).Distinct().Count());
         Assert.Equal(all.Count, all.Select(e => e.Name.ToLowerInvariant()).Distinct().Count());
         Assert.Equal((0, 1), (all[0].Index, all[1].Index));
+    }
+
+    [Fact]
+    public void TheReadmesSceneListNamesEveryCatalogueEntryByItsIndex()
+    {
+        string readme = RepoFiles.Readme();
+        int start = readme.IndexOf("\nScenes: ", StringComparison.Ordinal);
+        Assert.True(start >= 0, "the README has no scene list");
+        string list = readme[start..readme.IndexOf("\nIn the city", start, StringComparison.Ordinal)];
+        var listed = Regex.Matches(list, @"`(\d+) ([a-z]+)`").Select(m => $"{m.Groups[1].Value} {m.Groups[2].Value}");
+        var catalogue = Vanter.Content.Scenes.Scenes.Catalogue.Select(e => $"{e.Index} {e.Name}");
+        Assert.Equal(catalogue, listed);
     }
 }

@@ -90,14 +90,5 @@ internal sealed class AvenueChain
     }
 
     /// <summary>A player's stick: along the street (+x) with a pull back toward its centre line, relative to the camera.</summary>
-    public static void Steer(SwingCity c, CityStreet street)
-    {
-        Vector3 p = c.Hero.Placement.Position;
-        Vector3 want = Vec.Normalized(new Vector3(1f, 0f, (street.CenterLine - p.Z) * 0.08f));
-        float yaw = c.Level.Camera.Placement.EulerAngles.Y * Mathx.Deg2Rad;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-        c.Input.Axes["Horizontal"] = Vector3.Dot(want, right);
-        c.Input.Axes["Vertical"] = Vector3.Dot(want, forward);
-    }
+    public static void Steer(SwingCity c, CityStreet street) => c.Steer(street);
 }

@@ -40,6 +40,26 @@ public class ZipPlayThroughTests(ITestOutputHelper output)
         c.Frames(1);
     }
 
+    [Fact]
+    public void AZipThatTakesASwingOverLeavesNothingOfTheSwingBehind()
+    {
+        using var c = new SwingCity();
+        c.Frames(30);
+        Release(c, "Jump");
+        c.Input.Axes["Vertical"] = 1f;
+        c.Input.Buttons.Add("Run");
+        Assert.True(c.Until(() => c.Hero.CurrentState == state.Swinging && !Vec.IsZero(c.Hero.grapplePoint), 4f),
+            "a swing with a perch on offer");
+        Assert.True(c.Hero.swingOnce);
+
+        // "Zip" mid-swing, "Run" still held: the zip flies on the same lines, so the swing's own leftovers must go.
+        Release(c, "Zip");
+        Assert.Equal(state.ZipToPoint, c.Hero.CurrentState);
+        c.Frames(2);
+        Assert.False(c.Hero.swingOnce, "the swing still counts as under way");
+        Assert.False(c.Hero._sounds!._webStretch!.isPlaying, "the swing's stretching line still creaks");
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

@@ -76,4 +76,21 @@ public class GameLoopTests
         Assert.True(p99 >= median && median >= 0);
         Assert.Equal(25, t.Host.Clock.FrameCount);
     }
+
+    [Theory]
+    // timings kept, warm-up asked, expected frames, min, median, max (timings are 1, 2, ... in order)
+    [InlineData(6, 0, 6, 1, 3, 6)]
+    [InlineData(6, 2, 4, 3, 4, 6)]
+    [InlineData(6, 20, 0, 0, 0, 0)]
+    // Only 8 of 20 kept: the 12 dropped count toward a 15-frame warm-up, so 3 more are left out.
+    [InlineData(20, 15, 5, 16, 18, 20)]
+    public void LogicStatsLeaveOutTheWarmUpEvenWhenOldFramesWereDropped(int added, int warmup, int frames, double min, double median, double max)
+    {
+        var ring = new TimingRing(8);
+        for (int i = 1; i <= added; i++) ring.Add(i);
+        TimingStats s = ring.StatsAfter(warmup);
+        Assert.Equal((frames, min, median, max), (s.Frames, s.Min, s.Median, s.Max));
+        Assert.Equal(Math.Min(added, 8), ring.Count);
+        Assert.Equal(Math.Max(1, added - 7), ring[0]);
+    }
 }

@@ -7,10 +7,7 @@ public class BindingsDocumentationTests
     [Fact]
     public void ReadmeShowsTheBindingsTableAsItIs()
     {
-        string? dir = AppContext.BaseDirectory;
-        while (dir is not null && !File.Exists(Path.Combine(dir, "Vanter.sln"))) dir = Path.GetDirectoryName(dir);
-        Assert.NotNull(dir);
-        string readme = File.ReadAllText(Path.Combine(dir, "README.md")).ReplaceLineEndings("\n");
+        string readme = RepoFiles.Readme();
         Assert.Contains(InputBindings.ToMarkdown(InputBindings.Default), readme);
     }
 

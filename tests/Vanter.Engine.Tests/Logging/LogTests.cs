@@ -18,6 +18,24 @@ public class LogTests
         Assert.Equal(new[] { "Hit enemy Thug for 10", "warning: HudMarker is missing its target" }, File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void TwoGamesWritingOneLogKeepEveryLineWhole()
+    {
+        // Two runs at once (a test suite, a second window) each hold the log open: every line of both must survive.
+        string path = Path.Combine(Directory.CreateTempSubdirectory("vanter-log-").FullName, "vanter.log");
+        using var first = new FileLogSink(path);
+        using var second = new FileLogSink(path);
+        var expected = new List<string>();
+        for (int i = 0; i < 50; i++)
+        {
+            first.Write(LogLevel.Info, $"first run line {i}");
+            second.Write(LogLevel.Info, $"second run line {i}");
+            expected.Add($"first run line {i}");
+            expected.Add($"second run line {i}");
+        }
+        Assert.Equal(expected, File.ReadAllLines(path));
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("fifo")]

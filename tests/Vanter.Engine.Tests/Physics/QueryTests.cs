@@ -265,6 +265,40 @@ public class QueryTests
     }
 
     [Fact]
+    public void AMovingColliderSwitchedOffAndOnComesBackWhereItsObjectIsNowWithoutAllocating()
+    {
+        using var f = new PhysicsFixture();
+        BoxCollider box = f.Box(new(10f, 0f, 0f), new(2f, 2f, 2f));
+        int count = f.World.ColliderCount;
+        box.Enabled = false;
+        box.Enabled = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            box.Enabled = false;
+            box.Enabled = true;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        box.Enabled = false;
+        Assert.Equal(count - 1, f.World.ColliderCount);
+        // Moved while off (a parked car drives on): it must be found where it is now, and not where it was.
+        box.Placement.Position = new Vector3(0f, 0f, 10f);
+        Assert.False(f.World.Raycast(Vector3.Zero, Vector3.UnitZ));
+        box.Enabled = true;
+        Assert.Equal(count, f.World.ColliderCount);
+        Assert.True(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.False(f.World.Raycast(Vector3.Zero, Vector3.UnitX));
+        // Resized while off: it comes back at its new size.
+        box.Enabled = false;
+        box.Size = new Vector3(6f, 2f, 6f);
+        box.Enabled = true;
+        Assert.True(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(7f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void StaticCollidersMoveOnlyWhenRefreshed()
     {
         using var f = new PhysicsFixture();
