@@ -1,6 +1,7 @@
 using Vanter.Engine.Core;
 using Vanter.Engine.Input;
 using Vanter.Engine.Logging;
+using Vanter.Engine.Storage;
 
 namespace Vanter.TestSupport;
 
@@ -16,16 +17,17 @@ public sealed class TestGame : IDisposable
     /// <param name="setup">Runs on the host before the scene loads (store values, services, clock limits).</param>
     /// <param name="withInput">Installs the input system with <see cref="Input"/> as its only device.</param>
     /// <param name="sceneIndex">The index the scene is registered and loaded under.</param>
+    /// <param name="store">The settings store (a file, to test what survives a restart); in memory when null.</param>
     public TestGame(Action<Scene>? build = null, ulong seed = 1, float dt = DefaultDt, bool withInput = false,
-        Action<GameHost>? setup = null, int sceneIndex = 0, string sceneName = "test")
-        : this(seed, dt, withInput, setup, h => h.Scenes.Register(sceneIndex, sceneName, s => build?.Invoke(s)), sceneIndex)
+        Action<GameHost>? setup = null, int sceneIndex = 0, string sceneName = "test", KeyValueStore? store = null)
+        : this(seed, dt, withInput, setup, h => h.Scenes.Register(sceneIndex, sceneName, s => build?.Invoke(s)), sceneIndex, store)
     {
     }
 
-    private TestGame(ulong seed, float dt, bool withInput, Action<GameHost>? setup, Action<GameHost> register, int load)
+    private TestGame(ulong seed, float dt, bool withInput, Action<GameHost>? setup, Action<GameHost> register, int load, KeyValueStore? store = null)
     {
         Dt = dt;
-        Host = new GameHost(seed, log: Log.Memory(out MemoryLogSink sink));
+        Host = new GameHost(seed, store, Log.Memory(out MemoryLogSink sink));
         LogLines = sink;
         if (withInput) InputSystem.Install(Host, Input).SimulateTouchWithMouse = false;
         setup?.Invoke(Host);

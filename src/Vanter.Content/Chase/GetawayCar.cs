@@ -51,7 +51,6 @@ public static class GetawayCar
             smoke = smoke,
         });
         if (scene.FindFirst<InputManager>() is { } input) input._web ??= WebTemplate();
-        car.SetActive(GetawayValues.StartsWithCity);
 
         TraceFields trace = TraceFields.Of(scene);
         trace.Add("car", () => car.Placement.Position);

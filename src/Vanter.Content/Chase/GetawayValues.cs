@@ -6,9 +6,6 @@ namespace Vanter.Content.Chase;
 /// <summary>The designer's values of the getaway car and its chase.</summary>
 public static class GetawayValues
 {
-    /// <summary>The car drives from the start of the city until the missions start it themselves.</summary>
-    public const bool StartsWithCity = true;
-
     /// <summary>Cruising speed, m/s (47 km/h): faster than traffic, slow enough to catch on a swing.</summary>
     public const float Speed = 13f;
 

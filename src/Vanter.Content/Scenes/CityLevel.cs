@@ -6,6 +6,7 @@ using Vanter.Content.City;
 using Vanter.Content.Combat;
 using Vanter.Content.Crowd;
 using Vanter.Content.Hero;
+using Vanter.Content.Missions;
 using Vanter.Content.Hud;
 using Vanter.Content.Traffic;
 using Vanter.Content.Weather;
@@ -17,12 +18,13 @@ using Vanter.Game;
 
 namespace Vanter.Content.Scenes;
 
-/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, the head-up display and the pause menu.</summary>
+/// <summary>Scene 1: the generated city for the game's seed (--seed), its weather (--weather or the seed's), sky and fog, the hero on the start roof with his suits, sounds and the music, the follow camera with the listener, the head-up display, experience, the missions and the pause menu.</summary>
 public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
         SoundBank.Prepare();
+        RadioBank.Prepare();
         CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
         CityScene city = CitySceneBuilder.Build(scene, data);
         Zip.ZipMarkers.Place(scene, city);
@@ -51,11 +53,13 @@ public static class CityLevel
         HudTrace.Add(scene, hud);
         Suits.PauseMenu.Build(scene);
         Menu.PauseSettingsLink.Install(scene);
-        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud, weather);
+        VanterXP xp = Progression.Build(scene, hero);
+        CityMissions.Built missions = CityMissions.Build(scene, data, chase);
+        return new Built(data, hero, rig.Camera.Object, traffic, chase, hud, missions, xp, weather);
     }
 
     public sealed record Built(CityData City, Game.Vanter Hero, SceneObject Camera, TrafficBuilder.Built Traffic, Game.CarChasing Chase, HudBuilder.Built Hud,
-        CityWeather.Built Weather);
+        CityMissions.Built Missions, VanterXP XP, CityWeather.Built Weather);
 
     /// <summary>A late-afternoon sun, a hazy blue sky, and fog that swallows the city's far edge before the draw distance.</summary>
     public static void ApplyLook(RenderSettings look)

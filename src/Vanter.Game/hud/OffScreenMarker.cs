@@ -32,5 +32,14 @@ public static class OffScreenMarker
     }
 
     /// <summary>The distance label: whole metres, halves to even, then "m".</summary>
-    public static string DistanceText(float metres) => MathF.Round(metres, MidpointRounding.ToEven).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+    public static string DistanceText(float metres)
+    {
+        float whole = MathF.Round(metres, MidpointRounding.ToEven);
+        // A mission's marker changes its label every few frames: the labels across the city are made once, not per frame.
+        return whole >= 0f && whole < Labels.Length ? Labels[(int)whole] : Label(whole);
+    }
+
+    private static readonly string[] Labels = Enumerable.Range(0, 3000).Select(i => Label(i)).ToArray();
+
+    private static string Label(float whole) => whole.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
 }

@@ -17,6 +17,9 @@ public class SteadySwingAllocationTests(ITestOutputHelper output)
     public void ASteadySwingRunAllocatesNothingBetweenFrame600And1800AndKeepsItsLooseWebsFew()
     {
         using SwingCity c = SwingCity.OffTheRoofOverStreet14(out CityStreet street);
+        // The chase mission runs (the car, the minimap's mark and its distance label), but without its radio call: each
+        // subtitle line is an event that writes a log line, not a cost of the frame.
+        c.Level.Missions.Chase.policeVocal = null;
 
         var bytes = new long[Frames];
         float along = 1f;

@@ -14,6 +14,7 @@ public class ChaseOfferTests
     public void TheZipIsOfferedOnlyWithin50MetresWithTheCarInFront(float distance, bool facing, bool offered)
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(5);
         Vector3 carAt = car.Placement.Position;
@@ -37,6 +38,7 @@ public class ChaseOfferTests
     public void OnTheGroundOrInTheChaseTheButtonIsNotLit()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         var light = c.Host.CurrentScene!.CreateObject("Zip Highlight").AddComponent<ButtonHighlight>();
         c.Hero.buttonHighlight = light;
         c.Frames(5);
@@ -50,6 +52,7 @@ public class ChaseOfferTests
     public void JumpingOffKeepsTheChaseAndZippingBackStartsAtTheCentre()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(5);
         Board(c, car);
@@ -74,6 +77,7 @@ public class ChaseOfferTests
     public void AttackDuringAHopIsIgnored()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(5);
         Board(c, car);
@@ -95,6 +99,7 @@ public class ChaseOfferTests
     public void ZippingFromTheRidingSpotItselfStillTakesAShortZip()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(5);
         c.Hero.Placement.Position = car._helper!.Position;

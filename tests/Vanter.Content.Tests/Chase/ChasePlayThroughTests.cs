@@ -12,6 +12,7 @@ public class ChasePlayThroughTests(ITestOutputHelper output)
     public void ZipOntoTheGetawayCarHopAndTakeItDown()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(30);
         Vector3 before = car.Placement.Position;
@@ -63,6 +64,7 @@ public class ChasePlayThroughTests(ITestOutputHelper output)
     public void AWarpOffTheRidingCarLeavesTheCarBehind()
     {
         using var c = new SwingCity();
+        c.CallTheCarNow();
         CarChasing car = c.Level.Chase;
         c.Frames(60);
         ChaseOfferTests.Board(c, car);

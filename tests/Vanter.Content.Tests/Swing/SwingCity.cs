@@ -33,6 +33,14 @@ internal sealed class SwingCity : IDisposable
 
     public void Frames(int n) => game.Frames(n);
 
+    /// <summary>Skips the chase mission's wait: the getaway car shows up and the call plays within two frames.</summary>
+    public void CallTheCarNow()
+    {
+        game.Frames(1);
+        Level.Missions.Chase.timer = Level.Missions.Chase.timer2 = Now;
+        game.Frames(1);
+    }
+
     public void RunFor(float seconds) => game.RunFor(seconds);
     public bool Until(Func<bool> condition, float seconds) => game.Until(condition, seconds);
 

@@ -59,7 +59,7 @@ public class ReceiverTests
         thug.Damage("Hit_Head", -Vector3.UnitZ);
         Assert.Equal(Color.Red, thug._mat!.Color);
         Assert.Equal(Color.White, shared.Color);
-        Assert.Equal(400, xp._currentXP);
+        Assert.Equal(400, xp.currentXP);
         f.Frames(7);
         Assert.Equal(Color.White, thug._mat.Color);
     }
