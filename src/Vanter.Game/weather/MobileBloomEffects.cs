@@ -6,7 +6,7 @@ namespace Vanter.Game;
 /// The glow pass on this camera: shrinks the bright parts to a quarter size, blurs them in four passes and adds them back.
 /// It keeps the camera's bloom pass (made on demand) set from its own values every frame.
 /// </summary>
-public sealed class MobileBloomEffects : Engine.Core.Component
+public sealed class MobileBloomEffects : PostPassDriver<BloomEffect>
 {
     /// <summary>The highest threshold the glow takes: at 1 the brightness pull-up 1 / (1 - threshold) divides by zero.</summary>
     public const float MaxThreshold = 0.99f;
@@ -14,9 +14,6 @@ public sealed class MobileBloomEffects : Engine.Core.Component
     public float spread = 3f;
     public float intensity = 1f;
     public float threshold = 0.5f;
-    private BloomEffect? pass;
-
-    public BloomEffect? Pass => pass;
 
     /// <summary>The threshold used: the value, kept below 1 (and a non-number read as none).</summary>
     public float SafeThreshold => float.IsFinite(threshold) ? Math.Clamp(threshold, 0f, MaxThreshold) : 0f;
@@ -27,20 +24,8 @@ public sealed class MobileBloomEffects : Engine.Core.Component
     /// <summary>Full-screen and quarter-size passes: the shrink, two rounds of a blur down and across, the blend.</summary>
     public static int PassCount => 1 + 4 + 1;
 
-    protected override void OnEnable()
+    protected override void Apply(BloomEffect pass)
     {
-        pass ??= Object.GetComponent<BloomEffect>() ?? Object.AddComponent<BloomEffect>();
-        pass.Enabled = true;
-        Apply();
-    }
-
-    protected override void OnDisable() { if (pass is not null) pass.Enabled = false; }
-
-    protected override void LateUpdate() => Apply();
-
-    private void Apply()
-    {
-        if (pass is null) return;
         pass.Spread = spread;
         pass.Intensity = intensity;
         pass.Threshold = SafeThreshold;

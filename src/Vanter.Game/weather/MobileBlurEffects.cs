@@ -3,14 +3,10 @@ using Vanter.Engine.Effects;
 namespace Vanter.Game;
 
 /// <summary>The whole picture blurred at full size (behind menus): it keeps the camera's blur pass set from its own values.</summary>
-public sealed class MobileBlurEffects : Engine.Core.Component
+public sealed class MobileBlurEffects : PostPassDriver<BlurEffect>
 {
     public float spread = 3f;
     public float iteration = 2f;
-    private BlurEffect? pass;
-
-    public BlurEffect? Pass => pass;
-
     /// <summary>
     /// Passes for an iteration value: a first one down, a pair for every whole number from 1 below the iteration, a last
     /// one across; 2 gives four.
@@ -22,20 +18,8 @@ public sealed class MobileBlurEffects : Engine.Core.Component
         return 2 + 2 * pairs;
     }
 
-    protected override void OnEnable()
+    protected override void Apply(BlurEffect pass)
     {
-        pass ??= Object.GetComponent<BlurEffect>() ?? Object.AddComponent<BlurEffect>();
-        pass.Enabled = true;
-        Apply();
-    }
-
-    protected override void OnDisable() { if (pass is not null) pass.Enabled = false; }
-
-    protected override void LateUpdate() => Apply();
-
-    private void Apply()
-    {
-        if (pass is null) return;
         pass.Spread = spread;
         pass.Iteration = iteration;
     }
