@@ -14,6 +14,7 @@ public sealed partial class Vanter
     {
         float dt = Time.DeltaTime, now = Time.Now;
         combat.UpdateCombat();
+        UpdateHitStop(dt);
         _music?.PlayBackgroundMusic(combat.distantCurrentTarget is not null, 1);
 
         bool ready = !isSwimming && !runInput && (ground?.hit ?? false) && CurrentState == state.Movement;

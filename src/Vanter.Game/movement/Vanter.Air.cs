@@ -125,14 +125,4 @@ public sealed partial class Vanter
     }
 
     private bool ZipTakenOver() => CurrentState is state.Swinging or state.WallCralling or state.ZipToPoint or state.CarChasing;
-
-    /// <summary>Hit-stop: "AttackStuck" drops to 0 and comes back 0.08 s after the last landed hit.</summary>
-    public void FightStuck()
-    {
-        anim?.SetFloat(HeroAnimation.Param.AttackStuckHash, 0f);
-        CancelInvoke(nameof(FightStuckInvoke));
-        Invoke(nameof(FightStuckInvoke), 0.08f);
-    }
-
-    private void FightStuckInvoke() => anim?.SetFloat(HeroAnimation.Param.AttackStuckHash, 1f);
 }

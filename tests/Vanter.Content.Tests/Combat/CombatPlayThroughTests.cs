@@ -77,6 +77,53 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
                 Assert.False(city.IsInsideSolid(e.Placement.Position + new Vector3(0f, y, 0f)), $"{e.Object.Name} was pushed into a wall");
     }
 
+    /// <summary>Sixteen presses in an uneven rhythm, each held for a thirtieth of a second, every one late enough to count.</summary>
+    private static readonly float[] Rhythm = [0.34f, 0.36f, 0.40f, 0.62f, 0.30f, 0.42f, 0.38f, 0.66f, 0.34f, 0.36f, 0.40f, 0.62f, 0.33f, 0.40f, 0.36f, 0.64f];
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void TheSamePressesGiveTheSameComboAtAnyFrameRate(int fps)
+    {
+        CityData city = CityGenerator.Generate(1);
+        (_, SpawnPoint spawn) = BesideAGroup(city);
+        using var c = new SwingCity(dt: 1f / fps);
+        c.RunFor(0.1f);
+        c.Hero.Warp(spawn.Position, spawn.Heading);
+        c.RunFor(0.66f);
+        var attacks = new List<string>();
+        var entered = new List<float>();
+        string last = "";
+        float start = c.Now, next = 0f;
+        for (int press = 0; press <= Rhythm.Length; press++)
+        {
+            if (press < Rhythm.Length)
+            {
+                c.Input.Buttons.Add("Attack");
+                c.RunFor(1f / 30f - 1e-4f);
+                c.Input.Buttons.Remove("Attack");
+            }
+            next += press < Rhythm.Length ? Rhythm[press] : 1.5f;
+            while (c.Now - start < next - 1e-4f)
+            {
+                c.Frames(1);
+                string now = c.Hero.anim!.GetCurrentState(c.Hero.FightLayer).Name;
+                if (now != last && now != "None") { attacks.Add(now); entered.Add(c.Now - start); }
+                last = now;
+            }
+        }
+        output.WriteLine(string.Join(" ", attacks.Zip(entered, (a, t) => $"{a}@{t:0.00}")));
+
+        string[] cycle = ["Punch_Jab", "Punch_Cross", "Kick_Round", "Kick_Spin"];
+        Assert.Equal(Enumerable.Range(0, Rhythm.Length).Select(i => cycle[i % 4]), attacks);
+        // A hit-stop counted in whole frames ran 0.1 s at 30 fps: each strike started a little later, and one press fell
+        // on a press still waiting. Each attack now starts within a frame or two of the same moment.
+        float[] at60 = [0.05f, 0.42f, 0.77f, 1.20f, 1.83f, 2.15f, 2.52f, 2.95f, 3.58f, 3.90f, 4.25f, 4.68f, 5.32f, 5.63f, 6.00f, 6.37f];
+        for (int i = 0; i < at60.Length && i < entered.Count; i++)
+            Assert.True(MathF.Abs(entered[i] - at60[i]) < 0.07f, $"{attacks[i]} {i} at {entered[i]:0.00} s, not about {at60[i]:0.00}");
+    }
+
     [Fact]
     public void HoldingZipBesideTheOilDrumSpinsItRoundTheHeroAndThrowsIt()
     {

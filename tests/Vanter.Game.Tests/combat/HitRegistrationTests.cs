@@ -6,6 +6,31 @@ namespace Vanter.Game.Tests.Combat;
 
 public class HitRegistrationTests
 {
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(45)]
+    public void AHitFreezesTheAttackFor008SecondsAtAnyFrameRate(int fps)
+    {
+        float dt = 1f / fps;
+        using var f = new CombatFixture(s => CombatFixture.Enemy(s, "a", new Vector3(0f, 0f, 1.2f)));
+        f.Hero.FrameTime = dt;
+        f.Frames(2);
+        f.Combat.SetActiveHitbox(1, "Hit_Head");
+        for (int i = 0; i < fps && f.Combat.HitCount == 0; i++) f.Frames(1);
+        Assert.Equal(1, f.Combat.HitCount);
+        // What the animation stood still for: each frame's time times the part of it "AttackStuck" held back.
+        float frozen = 0f;
+        for (int i = 0; i < fps; i++)
+        {
+            frozen += dt * (1f - f.Hero.Anim.GetFloat("AttackStuck"));
+            f.Frames(1);
+        }
+        Assert.Equal(0.08f, frozen, 4);
+        Assert.Equal(1f, f.Hero.Anim.GetFloat("AttackStuck"));
+    }
+
     [Fact]
     public void AnArmedLimbRegistersOneHitOnTheFirstBodyItOverlapsWithTheLogLineSparkAndPush()
     {
