@@ -13,7 +13,7 @@ public sealed partial class CarChasing
     public string _Move(bool a, bool d)
     {
         if (!Decide(a, d, out bool right, out bool center)) return "";
-        StartRoutine(_Move_(right, center));
+        move = StartRoutine(_Move_(right, center));
         return center ? right ? HeroAnimation.CarChase.RightCenter : HeroAnimation.CarChase.LeftCenter
             : right ? HeroAnimation.CarChase.RightMove : HeroAnimation.CarChase.LeftMove;
     }
@@ -70,6 +70,7 @@ public sealed partial class CarChasing
             }
             yield return Wait.Seconds(0.2f);
         }
+        move = null;
         action = false;
     }
 }

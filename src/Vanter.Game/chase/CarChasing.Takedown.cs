@@ -13,7 +13,7 @@ public sealed partial class CarChasing
     public void _FinalMove()
     {
         if (action) return;
-        StartRoutine(_FinalMove_());
+        move = StartRoutine(_FinalMove_());
     }
 
     /// <summary>A web line from the input manager's template in the hero's right (or left) hand; null without one.</summary>
@@ -30,6 +30,7 @@ public sealed partial class CarChasing
     private IEnumerator _FinalMove_()
     {
         action = true;
+        takingDown = true;
         _LHand = ShootWeb(false);
         _RHand = ShootWeb(true);
         Vector3 start = _helper?.LocalPosition ?? Vector3.Zero;
@@ -143,23 +144,77 @@ public sealed partial class CarChasing
         Time.TimeScale = 1f;
         slowMotion = false;
         yield return Wait.Seconds(4.5f);
-        if (_vanter is not null)
-        {
-            if (_RHand is not null) _vanter.FakeWeb(_RHand, 0f, null);
-            if (_LHand is not null) _vanter.FakeWeb(_LHand, 0f, null);
-            _vanter.handFixs = -1;
-        }
-        _LHandEvent = _RHandEvent = 0;
-        if (_LHand is not null) { _LHand.grapple = false; Scene.Destroy(_LHand.Object); }
-        if (_RHand is not null) { _RHand.grapple = false; Scene.Destroy(_RHand.Object); }
+        EndTakedown();
+    }
+
+    /// <summary>Step 11: both lines go loose and the enemy is gone; the chase is over for good.</summary>
+    private void EndTakedown()
+    {
+        ReleaseLines();
+        takingDown = false;
         Enemy()?.SetActive(false);
         _vanter?.speedLines?.Object.SetActive(true);
+        move = null;
         action = false;
         already = true;
     }
 
+    /// <summary>Both takedown lines let go as loose webs and are removed; the hero's hands and the time scale are his own again.</summary>
+    private void ReleaseLines()
+    {
+        if (_vanter is not null)
+        {
+            if (_RHand is not null && !_RHand.IsDestroyed) _vanter.FakeWeb(_RHand, 0f, null);
+            if (_LHand is not null && !_LHand.IsDestroyed) _vanter.FakeWeb(_LHand, 0f, null);
+            _vanter.handFixs = -1;
+        }
+        _LHandEvent = _RHandEvent = 0;
+        foreach (WebAnimation? line in new[] { _LHand, _RHand })
+        {
+            if (line is null || line.IsDestroyed) continue;
+            line.grapple = false;
+            Scene.Destroy(line.Object);
+        }
+        _LHand = _RHand = null;
+        if (slowMotion) Time.TimeScale = 1f;
+        slowMotion = false;
+    }
+
+    /// <summary>
+    /// The hero left the car in the middle of a hop or the takedown (a warp, the world's recovery): the move stops where it
+    /// is. A takedown whose pull has begun has the enemy off the car already, so it ends as it would have, the car braking
+    /// to a stand; one stopped before the pull lets go of its lines and leaves the car and its enemy as they were, the
+    /// chase still to be had.
+    /// </summary>
+    public void CancelMove()
+    {
+        if (!action) return;
+        StopRoutine(move);
+        move = null;
+        if (!takingDown)
+        {
+            action = false; // a hop: the next boarding puts the spot back in the centre
+            return;
+        }
+        takingDown = false;
+        if (enemyPull == 1)
+        {
+            carStopping = true;
+            EndTakedown();
+            return;
+        }
+        ReleaseLines();
+        _vanter?.anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, false);
+        camMode = 0;
+        action = false;
+    }
+
     // True while the takedown holds the game in slow motion.
     private bool slowMotion;
+
+    // The running hop or takedown, so leaving the car can stop it.
+    private Routine? move;
+    private bool takingDown;
 
     /// <summary>A scene left mid-takedown must not leave the whole game slowed.</summary>
     protected override void OnDestroy()

@@ -115,9 +115,14 @@ public sealed partial class Vanter
 
     /// <summary>
     /// Off the car's placement, where he is in the world: the ride made him its child, and anything that ends the ride
-    /// (the takedown, a jump, a warp, the world's recovery) must let go of it or the car drags him on along its loop.
+    /// (the takedown, a jump, a warp, the world's recovery) must let go of it or the car drags him on along its loop. A hop
+    /// or takedown still running stops with him gone (<see cref="CarChasing.CancelMove"/>).
     /// </summary>
-    public void LeaveCar() => Placement.SetParent(null, keepWorld: true);
+    public void LeaveCar()
+    {
+        Placement.SetParent(null, keepWorld: true);
+        if (chasing is not null && !chasing.IsDestroyed) chasing.CancelMove();
+    }
 
     // The zip along a web onto the riding spot, which moves with the car.
     private void ZipOntoCar(CarChasing car, Vector3 spot, float dt)

@@ -11,8 +11,7 @@ public sealed partial class Vanter
     /// </summary>
     public void Warp(Vector3 position, float heading)
     {
-        if (web is not null) web.grapple = false;
-        if (webR is not null) webR.grapple = false;
+        DropLines();
         swingOnce = false;
         isJumping = false;
         LeaveCar();
@@ -22,6 +21,13 @@ public sealed partial class Vanter
         Placement.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
         // The rig orbits the hero after the animation step of this same frame, so aiming it now puts it behind him.
         camControl?.YawPitch(heading, camControl.pitch, false);
+    }
+
+    /// <summary>Both hand lines let go of whatever they held: the hero is being put somewhere else.</summary>
+    public void DropLines()
+    {
+        if (web is not null) web.grapple = false;
+        if (webR is not null) webR.grapple = false;
     }
 
     /// <summary>Carries out a warp the input script asks for this frame.</summary>

@@ -60,7 +60,7 @@ public sealed class WorldRecovery : Component
     private void PutBack(Vanter v, Vector3 to)
     {
         Vector3 from = v.Placement.Position;
-        if (v.CurrentState == state.Swinging && v.web is not null) v.web.grapple = false;
+        v.DropLines();
         v.CurrentState = state.Movement;
         v.gravity = 0f;
         v.force = Vector3.Zero;

@@ -84,8 +84,7 @@ public sealed class ShortMission : Component, IMission
         Vanter hero = _vanter!;
         if (citPos is not null) hero.Placement.SetPositionAndRotation(citPos.Position, Quat.Euler(citPos.EulerAngles));
         // Seated means standing still on the spot: no web, no leftover launch.
-        if (hero.web is not null) hero.web.grapple = false;
-        if (hero.webR is not null) hero.webR.grapple = false;
+        hero.DropLines();
         hero.CurrentState = state.Movement;
         hero.force = Vector3.Zero;
         hero.Cit = true;
