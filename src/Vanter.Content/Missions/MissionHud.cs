@@ -43,14 +43,19 @@ public static class MissionHud
         CanvasGroup group = root.Object.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
         Image panel = UiFactory.Image(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 180f),
             new Color(0.05f, 0.07f, 0.1f, 0.82f), UiSprites.Panel(canvas.Host));
-        panel.RaycastTarget = false;
+        // The panel takes taps while it shows: one closes it, as the player expects of a message box.
+        Button close = panel.Object.AddComponent<Button>();
         UiFactory.Image(root, "Rule", new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(420f, 3f), Gold).RaycastTarget = false;
         TextLabel title = UiFactory.Label(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 44f), new Vector2(560f, 60f),
             "MISSION COMPLETE", fontSize: 44f, alignment: TextAnchor.MiddleCenter, color: Gold);
         title.Style = FontStyle.Bold;
         UiFactory.Label(root, "Line", new Vector2(0.5f, 0.5f), new Vector2(0f, -38f), new Vector2(560f, 70f),
             "The getaway car is stopped and the crew is in custody.", fontSize: 24f, alignment: TextAnchor.MiddleCenter);
-        return root.Object.AddComponent(new Fader { canvasGroup = group, fade = true, speed = 6f });
+        UiFactory.Label(root, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -76f), new Vector2(560f, 24f),
+            "tap to close", fontSize: 16f, alignment: TextAnchor.MiddleCenter, color: new Color(0.7f, 0.74f, 0.8f));
+        Fader fader = root.Object.AddComponent(new Fader { canvasGroup = group, fade = true, speed = 6f });
+        close.OnClick.AddListener(() => fader.SetFade(true));
+        return fader;
     }
 
     private static CanvasGroup FadePanel(Scene scene)

@@ -52,4 +52,33 @@ public class CityMissionsTests
         c.Frames(1);
         Assert.Equal("The rooftop spotter: waiting", Trace(c, "mission"));
     }
+
+    [Fact]
+    public void TheFinishPanelClosesAtATapAndLeavesAfterTheLastMission()
+    {
+        using var c = new SwingCity();
+        c.Frames(2);
+        CityMissions.Built m = c.Level.Missions;
+        Engine.UI.Button close = m.Hud.Finish.Object.GetComponentInChildren<Engine.UI.Button>()!;
+        close.Submit();
+        Assert.True(m.Hud.Finish.fade, "a hidden panel takes no tap");
+
+        // The chase made the last mission: once it is done the panel leaves with the list.
+        foreach (ShortMission g in m.GoTo) c.Host.CurrentScene!.Destroy(g.Object);
+        m.List.missions = [m.Chase];
+        c.CallTheCarNow();
+        c.Level.Chase.already = true;
+        Assert.True(c.Until(() => m.Hud.Finish.canvasGroup!.Alpha > 0.95f, 2f), "the finish panel shows");
+        Assert.True(c.Until(() => m.List.Active is null, 6f));
+        Assert.Equal("all done", Trace(c, "mission"));
+        Assert.True(c.Until(() => m.Hud.Finish.canvasGroup!.Alpha < 0.01f, 2f), "the panel leaves after the last mission");
+
+        // Shown, a tap closes it at once.
+        m.Hud.Finish.fade = false;
+        c.Frames(60);
+        close.Submit();
+        Assert.True(m.Hud.Finish.fade);
+        Assert.True(c.Until(() => m.Hud.Finish.canvasGroup!.Alpha < 0.01f, 2f));
+        Assert.False(m.Hud.Finish.canvasGroup!.BlocksRaycasts);
+    }
 }
