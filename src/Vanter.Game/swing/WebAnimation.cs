@@ -14,6 +14,10 @@ namespace Vanter.Game;
 public sealed class WebAnimation : Component
 {
     private Spring spring = null!;
+
+    // The sway's jitter is drawn every frame the line is out: from the game's shared sequence it would use up a different
+    // count of numbers at every frame rate and change what the hero's next swing draws.
+    private SeededRandom jitter = null!;
     public LineRenderer? lr;
     private Vector3 currentGrapplePosition;
     public int quality = 200;
@@ -72,6 +76,7 @@ public sealed class WebAnimation : Component
         lr ??= GetComponent<LineRenderer>();
         spring = new Spring();
         spring.SetTarget(0f);
+        jitter = new SeededRandom(Random.Seed ^ 0x77656273u ^ (ulong)Object.Id);
         _end = Placement.Position;
         grapple = false;
         previousFrame = Placement.Position;
@@ -119,8 +124,10 @@ public sealed class WebAnimation : Component
         spring.SetStrength(strength);
         spring.Update(dt);
 
-        timeLerp = Mathx.Lerp(timeLerp, 1f, dt * moveStrength / 10f);
-        currentGrapplePosition = Vec.Lerp(currentGrapplePosition, _end, timeLerp);
+        // The tip takes timeLerp of the way in a 1/60 s frame: taken whole each frame, it flew out twice as fast at 120
+        // frames a second as at 30, and the quick zip that waits for it pulled at different moments.
+        timeLerp = Mathx.Lerp(timeLerp, 1f, Mathx.RateFactor(moveStrength / 10f, dt));
+        currentGrapplePosition = Vec.Lerp(currentGrapplePosition, _end, Mathx.FrameRateFraction(timeLerp, dt));
 
         Vector3 hand = Placement.Position;
         float dEnd = Vector3.Distance(hand, _end);
@@ -153,8 +160,8 @@ public sealed class WebAnimation : Component
             points[tail + 1] = currentGrapplePosition;
         }
 
-        float sway = Mathx.Clamp(SwingVelocity / 5f, 0f, extraHeight) + Random.Range(-0.5f * extraHeight, 0.5f * extraHeight);
-        SwingVelocityLerp = Mathx.Lerp(SwingVelocityLerp, sway, 7f * dt);
+        float sway = Mathx.Clamp(SwingVelocity / 5f, 0f, extraHeight) + jitter.Range(-0.5f * extraHeight, 0.5f * extraHeight);
+        SwingVelocityLerp = Mathx.Lerp(SwingVelocityLerp, sway, Mathx.RateFactor(7f, dt));
 
         // A target in the hand has no way to cover: the tip counts as not arrived.
         float reach = dEnd > 0f ? dTip / dEnd : 0f;

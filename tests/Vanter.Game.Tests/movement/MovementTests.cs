@@ -82,6 +82,27 @@ public class MovementTests
         Assert.True(f.Anim.GetCurrentState(f.Hero.AirLayer).IsName("Jump_Land") || f.Anim.GetNextState(f.Hero.AirLayer).IsName("Jump_Land"));
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void AJumpPeaksAtTheSameHeightAtAnyFrameRate(float dt)
+    {
+        using HeroFixture f = Standing(Street);
+        f.FrameTime = dt;
+        float y0 = f.Hero.Placement.Position.Y, top = y0;
+        f.Input.Buttons.Add("Jump");
+        f.Frames(1);
+        f.Input.Buttons.Clear();
+        for (float t = 0f; t < 1.2f; t += dt)
+        {
+            f.Frames(1);
+            top = MathF.Max(top, f.Hero.Placement.Position.Y);
+        }
+        // 8 m/s up against 15 m/s² until the fall sets in: v² / 2g.
+        Assert.Equal(8f * 8f / 30f, top - y0, 2);
+    }
+
     // At 0.12 s frames the take-off cooldown used to run out before the hero had moved once, so the jump was cancelled
     // on the ground; it must hold up to the longest frame the clock simulates.
     [Theory]

@@ -34,6 +34,38 @@ public class WebAnimationTests
         Assert.Equal(Vector3.Zero, lr.GetPosition(5));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void TheTipArrivesAtTheSameMomentAtAnyFrameRate(int fps)
+    {
+        using var w = new WebLineScene(dt: 1f / fps);
+        w.Shoot(new Vector3(0f, 15f, 30f));
+        float start = w.Host.Clock.Now, reached = float.NaN, fully = float.NaN;
+        for (int frame = 0; frame < fps * 3 && float.IsNaN(fully); frame++)
+        {
+            w.Frames(1);
+            if (w.Line.isReached && float.IsNaN(reached)) reached = w.Host.Clock.Now - start;
+            if (w.Line.isReachedFully) fully = w.Host.Clock.Now - start;
+        }
+        // As at 60 frames a second, within a 30 fps frame: halfway after 0.18 s, all the way after 0.32 s (taking the
+        // whole per-frame share every frame, 0.43 s at 30 fps and 0.23 s at 120).
+        Assert.Equal(0.183f, reached, 0.035f);
+        Assert.Equal(0.317f, fully, 0.035f);
+    }
+
+    [Fact]
+    public void ALineOutLeavesTheGamesRandomSequenceAlone()
+    {
+        using var shot = new WebLineScene();
+        using var idle = new WebLineScene();
+        shot.Shoot(new Vector3(0f, 15f, 10f));
+        shot.Frames(90);
+        idle.Frames(90);
+        Assert.Equal(idle.Host.Random.Range(0f, 1f), shot.Host.Random.Range(0f, 1f));
+    }
+
     [Fact]
     public void LettingGoClearsTheLineAndItsFlags()
     {

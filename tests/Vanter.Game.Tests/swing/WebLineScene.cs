@@ -12,7 +12,7 @@ internal sealed class WebLineScene : IDisposable
     public const float Dt = TestGame.DefaultDt;
     private readonly TestGame game;
 
-    public WebLineScene(bool spiral = true, ulong seed = 1)
+    public WebLineScene(bool spiral = true, ulong seed = 1, float dt = Dt)
     {
         game = new TestGame(s =>
         {
@@ -21,7 +21,7 @@ internal sealed class WebLineScene : IDisposable
             SceneObject end = s.CreateObject("Web End", o.Placement);
             end.AddComponent(new MeshRenderer { Material = new Material("splat", Color.White) });
             Line = o.AddComponent(new WebAnimation { lr = lr, webEnd = end });
-        }, seed, setup: h => h.Store.SetBool("_WA", spiral), sceneIndex: 1, sceneName: "web");
+        }, seed, dt, setup: h => h.Store.SetBool("_WA", spiral), sceneIndex: 1, sceneName: "web");
     }
 
     public GameHost Host => game.Host;
