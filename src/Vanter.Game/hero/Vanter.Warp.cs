@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
@@ -11,12 +12,9 @@ public sealed partial class Vanter
     /// </summary>
     public void Warp(Vector3 position, float heading)
     {
-        DropLines();
-        swingOnce = false;
+        BreakOff();
         isJumping = false;
-        LeaveCar();
         CurrentState = state.Air;
-        force = Vector3.Zero;
         gravity = -1f;
         Placement.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
         // The rig orbits the hero after the animation step of this same frame, so aiming it now puts it behind him.
@@ -28,6 +26,25 @@ public sealed partial class Vanter
     {
         if (web is not null) web.grapple = false;
         if (webR is not null) webR.grapple = false;
+    }
+
+    // The quick zip's pull, waiting out its wind-up.
+    private Routine? quickZip;
+
+    /// <summary>
+    /// Whatever the hero was doing stops where it is, for a warp or the world's recovery: the lines let go, a swing, a
+    /// quick zip's pending pull and a ride on the car end, and no push is left. The pull would otherwise yank him on from
+    /// where he was put.
+    /// </summary>
+    public void BreakOff()
+    {
+        DropLines();
+        StopRoutine(quickZip);
+        quickZip = null;
+        quickZipOnce = false;
+        swingOnce = false;
+        LeaveCar();
+        force = Vector3.Zero;
     }
 
     /// <summary>Carries out a warp the input script asks for this frame.</summary>

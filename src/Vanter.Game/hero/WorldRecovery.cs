@@ -60,12 +60,9 @@ public sealed class WorldRecovery : Component
     private void PutBack(Vanter v, Vector3 to)
     {
         Vector3 from = v.Placement.Position;
-        v.DropLines();
+        v.BreakOff();
         v.CurrentState = state.Movement;
         v.gravity = 0f;
-        v.force = Vector3.Zero;
-        v.swingOnce = false;
-        v.LeaveCar();
         v.Placement.Position = to;
         outsideFor = 0f;
         Recoveries++;

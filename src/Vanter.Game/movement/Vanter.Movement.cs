@@ -129,7 +129,7 @@ public sealed partial class Vanter
         swing.webAttachPoint = p;
         bool high = fallingTimer > 0.5f || (anim?.GetCurrentState(SwingEndLayer).IsTag(HeroAnimation.Tag.EndGlideHash) ?? false);
         anim?.CrossFadeInFixedTime(high ? HeroAnimation.Air.FallZipHighHash : HeroAnimation.Air.FallZipHash, 0.1f);
-        StartRoutine(ZipForce());
+        quickZip = StartRoutine(ZipForce());
         force = Placement.Forward * 10f + Vec.Up * (jumpHeight / 2f);
         anim?.SetBool(HeroAnimation.Param.SwingMirrorHash, Placement.InverseTransformPoint(p).X > 0f);
         _sounds?.WebZipSounds(0.1f);
