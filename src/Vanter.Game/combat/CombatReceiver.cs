@@ -66,11 +66,19 @@ public sealed class CombatReceiver : Component
 
     protected override void Update() => KnockBack(Time.DeltaTime);
 
-    /// <summary>The push decays at rate 5 per second and carries the enemy along the ground.</summary>
+    /// <summary>How fast the push dies away, per second.</summary>
+    public const float KnockBackDecay = 5f;
+
+    /// <summary>
+    /// The push decays at rate 5 per second and carries the enemy along the ground. The frame's step is the decaying push's
+    /// own distance over the frame, so a push slides the enemy 3 / 5 = 0.6 m at any frame rate (decayed a frame at a time
+    /// and then applied, it slid 0.5 m at 30 fps and 0.58 m at 120, and the next strike met him at another distance).
+    /// </summary>
     internal void KnockBack(float dt)
     {
-        _dir = Vec.Lerp(_dir, Vector3.Zero, 5f * dt);
-        Vector3 step = _dir * dt;
+        float keep = MathF.Exp(-KnockBackDecay * dt);
+        Vector3 step = _dir * ((1f - keep) / KnockBackDecay);
+        _dir *= keep;
         if (Vec.IsZero(step)) return;
         Vector3 next = Placement.Position + step;
         if (blockingMask != 0 && !Standable(ref next))

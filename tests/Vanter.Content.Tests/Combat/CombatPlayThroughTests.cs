@@ -113,7 +113,7 @@ public class CombatPlayThroughTests(ITestOutputHelper output)
                 last = now;
             }
         }
-        output.WriteLine(string.Join(" ", attacks.Zip(entered, (a, t) => $"{a}@{t:0.00}")));
+        output.WriteLine(string.Join(" ", attacks.Zip(entered, (a, t) => $"{a}@{t:0.00}")) + $"; {c.Hero.combat.HitCount} hits at {fps} fps");
 
         string[] cycle = ["Punch_Jab", "Punch_Cross", "Kick_Round", "Kick_Spin"];
         Assert.Equal(Enumerable.Range(0, Rhythm.Length).Select(i => cycle[i % 4]), attacks);

@@ -9,18 +9,25 @@ namespace Vanter.Game.Tests.Combat;
 
 public class ReceiverTests
 {
-    [Fact]
-    public void AHitTurnsTheEnemyToTheHeroAndPushesItBackAbout06MetresOverASecond()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void AHitTurnsTheEnemyToTheHeroAndPushesItBackAbout06MetresOverASecond(int fps)
     {
         CombatReceiver thug = null!;
         using var f = new CombatFixture(s => thug = CombatFixture.Enemy(s, "thug", new Vector3(0f, 0f, 5f))!);
         f.Frames(2);
+        f.Hero.FrameTime = 1f / fps;
         thug.Damage("Hit_Head", new Vector3(0f, 0f, -1f));
         Assert.Equal(3f, thug._dir.Length(), 3);
         Assert.True(Vector3.Dot(thug.Placement.Forward, -Vector3.UnitZ) > 0.999f);
-        f.Frames(60);
+        f.Frames(fps / 5);
+        // A fifth of a second in, the same at any frame rate: 0.6 (1 - e^-1).
+        Assert.Equal(0.6f * (1f - MathF.Exp(-1f)), thug.Placement.Position.Z - 5f, 3);
+        f.Frames(fps - fps / 5);
         float moved = thug.Placement.Position.Z - 5f;
-        Assert.InRange(moved, 0.5f, 0.62f);
+        Assert.InRange(moved, 0.59f, 0.6f);
         Assert.True(thug._dir.Length() < 0.03f, "the push has died away after a second");
     }
 
