@@ -49,7 +49,7 @@ public sealed partial class Vanter
         moveDir = Vector3.Zero;
         float previous = anim?.GetFloat(HeroAnimation.Param.SwingHash) ?? 0f;
         swing.SwingMechanism(Placement, out Vector3 pos, out Quaternion rot, out float time, directionInput,
-            Mathx.Clamp01(inputDirSmooth.Length()), previous, m);
+            Mathx.Clamp01(inputDirSmooth.Length()), previous, m, swingStartNormal);
 
         // Smoothed by frame time, so the hero is drawn onto the arc alike at any frame rate.
         swingLerp = Mathx.Lerp(swingLerp, 1f, Mathx.RateFactor(0.5f, dt));
@@ -107,6 +107,9 @@ public sealed partial class Vanter
         swing.StartSwingMechanism(Placement, w, isFalling);
         hasLastArcPoint = false;
         ResetSearchForWebAttach();
+        // The progress counts from where the swing starts. Sampled after the first frame's advance instead, that frame's
+        // share was lost, and a 1/30 s frame lost four times what a 1/120 s one did: the swing let go later.
+        swingStartNormal = 0.5f - Mathx.Clamp01(0.5f + 0.5f * swing.swingTime);
         _sounds?.WebStretchSounds(true);
         _sounds?.WebSwingSounds();
 

@@ -38,13 +38,15 @@ public sealed partial class VanterSwing
     /// <paramref name="rot"/> the hero's target rotation (facing along the arc, up toward the anchor, rolled by steering),
     /// <paramref name="time"/> the progress as -1..1 rising over the swing.
     /// </summary>
+    /// <param name="startNormal">Where this swing's progress counts from (the hero's "swingStartNormal"), which maps the
+    /// arc parameter to the progress value; below -1 while there is none yet.</param>
     public void SwingMechanism(Placement from, out Vector3 pos, out Quaternion rot, out float time, Vector3 inputDir, float inputMag,
-        float previousTime, float speedMultiplier)
+        float previousTime, float speedMultiplier, float startNormal = -2f)
     {
         Placement anchor = Tether(from);
         Quaternion plane = anchor.Rotation;
         SwingMechanism(from.Position, anchor.Position, ref plane, out pos, out rot, out time, inputDir, inputMag, previousTime, speedMultiplier,
-            from.Object.Scene.Host.Clock.DeltaTime);
+            from.Object.Scene.Host.Clock.DeltaTime, startNormal);
         // Only steering turns the plane; leave the anchor untouched otherwise.
         if (!Vec.IsZero(inputDir)) anchor.Rotation = plane;
     }
@@ -55,12 +57,11 @@ public sealed partial class VanterSwing
     /// <paramref name="plane"/> (the swing plane) steering turns, and the frame time <paramref name="dt"/> in seconds.
     /// </summary>
     internal void SwingMechanism(Vector3 hero, Vector3 anchorPosition, ref Quaternion plane, out Vector3 pos, out Quaternion rot,
-        out float time, Vector3 inputDir, float inputMag, float previousTime, float speedMultiplier, float dt)
+        out float time, Vector3 inputDir, float inputMag, float previousTime, float speedMultiplier, float dt, float startNormal = -2f)
     {
         // Short ropes swing faster.
         float k = Mathx.Lerp(1.25f, 0.8f, tetherLength / maxSearchLength);
-        float c = swingSpeedCurve.Evaluate(previousTime);
-        swingTime = Mathx.Clamp(swingTime - k * c * swingSpeed * dt * speedMultiplier, -1f, 1f);
+        AdvanceProgress(k * swingSpeed * speedMultiplier, previousTime, startNormal, dt);
 
         float t = ClampInverseOne(swingTime);
         Vector3 a = anchorPosition, f = Vector3.Transform(Vector3.UnitZ, plane), down = -Vector3.Transform(Vector3.UnitY, plane);
@@ -90,6 +91,27 @@ public sealed partial class VanterSwing
         }
 
         time = 1f - 2f * t;
+    }
+
+    /// <summary>Longest step of the progress, seconds: longer frames take several.</summary>
+    public const float ProgressStep = 1f / 120f;
+
+    /// <summary>
+    /// Moves the arc parameter on at the speed curve's rate for the progress it has reached. Read once a frame at the
+    /// frame's start, the curve's rise came later the longer the frame: a swing at 30 frames a second took 0.05 s longer
+    /// than at 120 and let go later and lower. Steps of at most <see cref="ProgressStep"/>, each reading the curve where the
+    /// last one ended, follow the same course at any frame rate.
+    /// </summary>
+    private void AdvanceProgress(float rate, float progress, float startNormal, float dt)
+    {
+        int steps = Math.Max(1, (int)MathF.Ceiling(dt / ProgressStep - 1e-3f));
+        float h = dt / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            swingTime = Mathx.Clamp(swingTime - rate * swingSpeedCurve.Evaluate(progress) * h, -1f, 1f);
+            // The hero's progress value for this arc parameter (0.5 - t is its half "time"); unknown before the first sample.
+            if (startNormal >= -1f) progress = MathfUtils.ReverseLerp(startNormal, 0.55f, 0.5f - ClampInverseOne(swingTime));
+        }
     }
 
     /// <summary><paramref name="vector"/> minus its part along the unit <paramref name="planeNormal"/>.</summary>

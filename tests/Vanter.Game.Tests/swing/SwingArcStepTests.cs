@@ -45,6 +45,29 @@ public class SwingArcStepTests
         Assert.Equal(0.9f - 1.025f * 5f * 0.2f, progress, 3);
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    public void A_speed_curve_rising_with_the_progress_is_followed_within_long_frames(float dt)
+    {
+        // Twice as fast at the end as at the start: read only at each frame's start, a 1/30 s frame fell 0.02 behind.
+        static float Run(float dt)
+        {
+            VanterSwing s = Solver();
+            s.swingSpeedCurve = Curve.Line(0f, 1f, 1f, 2f);
+            float start = 0.5f - Mathx.Clamp01(0.5f + 0.5f * s.swingTime), progress = 0f;
+            Quaternion plane = Quaternion.Identity;
+            for (int i = 0; i < (int)MathF.Round(0.1f / dt); i++)
+            {
+                s.SwingMechanism(Anchor - new Vector3(0f, 0f, 10f), Anchor, ref plane, out _, out _, out float time, Vector3.Zero, 0f,
+                    progress, 1f, dt, start);
+                progress = MathfUtils.ReverseLerp(start, 0.55f, time * 0.5f);
+            }
+            return s.swingTime;
+        }
+        Assert.Equal(Run(1f / 120f), Run(dt), 3);
+    }
+
     [Fact]
     public void A_frame_of_no_time_moves_nothing()
     {

@@ -35,6 +35,30 @@ public class SwingStepTests
     }
 
     [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    public void TheProgressRunsTheSameCourseAtAnyFrameRate(int fps)
+    {
+        using HeroFixture f = SwingRig.Hanging(OverStreet);
+        f.FrameTime = 1f / fps;
+        f.Input.Buttons.Add("Run");
+        float start = float.NaN;
+        for (int i = 0; i < 3 * fps && float.IsNaN(start); i++)
+        {
+            f.Frames(1);
+            if (f.Hero.CurrentState == state.Swinging) start = f.Now;
+        }
+        Assert.False(float.IsNaN(start), "no swing started");
+        // A tenth of a second in and at the release: the progress counts from the start itself, and the speed curve is
+        // read as the progress rises within a long frame.
+        while (f.Now < start + 0.1f - 1e-4f) f.Frames(1);
+        Assert.Equal(0.271f, SwingRig.Phase(f), 0.01f);
+        while (f.Hero.CurrentState == state.Swinging && f.Now < start + 3f) f.Frames(1);
+        Assert.Equal(0.35f, f.Now - start, 2f / 30f);
+    }
+
+    [Theory]
     [InlineData(40f, false, "SwingEnd")]
     [InlineData(70f, false, "SwingEndGlide")]
     [InlineData(70f, true, "SwingEnd")]
