@@ -43,6 +43,9 @@ public static class CityDetailSets
                 IsStatic = true, Mesh = builder.Build(name), Material = city.SolidMaterial, MaxDrawDistance = CitySceneBuilder.DetailDrawDistance,
             });
         }
-        return city.Root.AddComponent(new LowpolyMode { highPolys = [.. city.DetailedSet], lowPolys = [simple], lowPoly = simple.Placement });
+        var mode = city.Root.AddComponent(new LowpolyMode { highPolys = [.. city.DetailedSet], lowPolys = [simple], lowPoly = simple.Placement });
+        // In place before the first frame, so the static chunks merged as the city builds are the ones it draws.
+        mode.ShowStored(scene.Host.Store);
+        return mode;
     }
 }
