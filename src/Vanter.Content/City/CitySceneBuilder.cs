@@ -43,8 +43,9 @@ public static class CitySceneBuilder
             Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial(), FoliageMaterial = foliage,
         };
 
-        BuildMeshes(scene, city, result);
-        BuildColliders(scene, city, result);
+        StartupReport startup = StartupReport.Of(scene.Host);
+        startup.Measure("city meshes", () => BuildMeshes(scene, city, result));
+        startup.Measure("city colliders", () => BuildColliders(scene, city, result));
 
         scene.Services.Set(city);
         scene.Services.Set(result);
@@ -61,14 +62,30 @@ public static class CitySceneBuilder
     internal static List<ChunkMesh> PaintMeshes(CityData city, int shares)
     {
         var painted = new List<ChunkMesh>[shares];
-        Parallel.For(0, shares, s =>
+        var failed = new Exception?[shares];
+        void PaintShare(int s)
         {
-            var meshes = new ChunkedMeshes(s, shares);
-            Paint(meshes, city);
-            var list = new List<ChunkMesh>();
-            foreach (var (x, z, g, part, builder) in meshes.All()) list.Add(new ChunkMesh(x, z, g, part, builder.Build(MeshName(x, z, g, part))));
-            painted[s] = list;
-        });
+            try
+            {
+                var meshes = new ChunkedMeshes(s, shares);
+                Paint(meshes, city);
+                var list = new List<ChunkMesh>();
+                foreach (var (x, z, g, part, builder) in meshes.All()) list.Add(new ChunkMesh(x, z, g, part, builder.Build(MeshName(x, z, g, part))));
+                painted[s] = list;
+            }
+            catch (Exception e) { failed[s] = e; }
+        }
+        // Threads of their own: the start keeps the shared pool busy with sounds and enemies, and the scene waits for this.
+        var threads = new Thread[shares - 1];
+        for (int t = 0; t < threads.Length; t++)
+        {
+            int share = t + 1;
+            threads[t] = new Thread(() => PaintShare(share)) { IsBackground = true, Name = $"city-paint-{share}" };
+            threads[t].Start();
+        }
+        PaintShare(0);
+        foreach (Thread t in threads) t.Join();
+        if (failed.FirstOrDefault(e => e is not null) is Exception first) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
         return [.. painted.SelectMany(l => l).OrderBy(m => m.Group).ThenBy(m => m.Z).ThenBy(m => m.X).ThenBy(m => m.Part)];
     }
 
@@ -117,7 +134,8 @@ public static class CitySceneBuilder
     {
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
-        foreach (var (x, z, g, part, mesh) in PaintMeshes(city, PaintShares))
+        List<ChunkMesh> painted = StartupReport.Of(scene.Host).Measure("city painting", () => PaintMeshes(city, PaintShares));
+        foreach (var (x, z, g, part, mesh) in painted)
         {
             SceneObject o = scene.CreateObject(mesh.Name, group.Placement);
             o.Layer = CityLayers.City;

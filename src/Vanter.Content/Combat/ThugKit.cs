@@ -22,7 +22,9 @@ public sealed record ThugKit(Dictionary<HumanBone, Mesh> Body, AnimatorControlle
         return Task.Run(() =>
         {
             var kits = new ThugKit[looks.Count];
-            Parallel.For(0, kits.Length, i => kits[i] = Make(looks[i]));
+            // Two at a time: they are wanted only once the city's meshes, traffic and hero are in, and more would
+            // crowd the threads those need.
+            Parallel.For(0, kits.Length, new ParallelOptions { MaxDegreeOfParallelism = 2 }, i => kits[i] = Make(looks[i]));
             return kits;
         });
     }

@@ -26,10 +26,11 @@ public static class CityLevel
         StartupReport r = StartupReport.Of(scene.Host);
         SoundBank.Prepare();
         RadioBank.Prepare();
+        Task<HeroKit> heroKit = HeroKit.Start();
         CityData data = r.Measure("city generation", () => CityGenerator.Generate(scene.Host.Random.Seed));
         // Made on worker threads while the city's meshes, traffic and hero go in; placed in the same order later.
         Task<ThugKit[]> thugs = ThugKit.StartFor(data);
-        CityScene city = r.Measure("city meshes and colliders", () => CitySceneBuilder.Build(scene, data));
+        CityScene city = r.Measure("city scene", () => CitySceneBuilder.Build(scene, data));
         r.Measure("zip markers", () => Zip.ZipMarkers.Place(scene, city));
         ApplyLook(RenderSettings.Of(scene));
         // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
@@ -37,7 +38,7 @@ public static class CityLevel
         r.Measure("detail sets and fog", () => { CityDetailSets.Add(scene, city); CityHeightFog.Add(scene, data); });
         TrafficBuilder.Built traffic = r.Measure("traffic", () => TrafficBuilder.Build(scene, data));
 
-        Game.Vanter hero = r.Measure("hero", () => HeroSpawner.Spawn(scene, data));
+        Game.Vanter hero = r.Measure("hero", () => HeroSpawner.Spawn(scene, data, heroKit));
         r.Measure("enemies", () => EnemySpawner.Spawn(scene, data, thugs));
         SpinBarrel.Place(scene, data, hero);
         Game.CarChasing chase = r.Measure("getaway car", () => GetawayCar.Build(scene, data));
