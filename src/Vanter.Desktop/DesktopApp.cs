@@ -23,11 +23,7 @@ public static class DesktopApp
             bool last = o.Frames is int m && window.Frames + 1 >= m;
             if (window.Frames == 0) startup.Measure("first frame", () => window.RunFrame(last ? o.Screenshot : null));
             else window.RunFrame(last ? o.Screenshot : null);
-            if (window.Frames == 1)
-            {
-                startup.FirstFrame();
-                host.Log.Info(startup.Describe());
-            }
+            if (window.Frames == 1) (runLog ?? new RunLog(host.Log)).FirstFrame(startup);
         }
         // Without a frame limit the last frame is the one drawn as the window closes.
         if (o.Frames is null && o.Screenshot is not null && !host.QuitRequested) window.RunFrame(o.Screenshot);

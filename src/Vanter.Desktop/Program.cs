@@ -129,10 +129,11 @@ public static class Program
         if (trace is not null) onFrame += trace.WriteFrame;
         if (o.Headless)
         {
-            host.LoadScene(o.Scene);
+            startup.Measure("scene build", () => host.LoadScene(o.Scene));
             runLog.SceneCheck(host);
             var loop = new GameLoop(host);
             loop.FrameEnded += onFrame;
+            loop.FrameEnded += _ => runLog.FirstFrame(startup);
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
             // The first second is JIT and first-use caches; a short run keeps every frame.
             int warmup = n >= 2 * HeadlessWarmupFrames ? HeadlessWarmupFrames : 0;

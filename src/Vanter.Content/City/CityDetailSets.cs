@@ -48,4 +48,13 @@ public static class CityDetailSets
         mode.ShowStored(scene.Host.Store);
         return mode;
     }
+
+    /// <summary>Every static mesh renderer of the city, detailed and simple sets alike, in the order they were made.</summary>
+    public static List<MeshRenderer> StaticRenderers(CityScene city)
+    {
+        var all = new List<MeshRenderer>();
+        city.Root.GetComponentsInChildren(all, includeInactive: true);
+        all.RemoveAll(r => !r.IsStatic);
+        return all;
+    }
 }

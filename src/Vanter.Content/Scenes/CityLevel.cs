@@ -50,6 +50,9 @@ public static class CityLevel
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
         CityWeather.Built weather = r.Measure("weather", () => CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera));
+        // The weather's quay stairs are the city's last static mesh: merge them all into chunks on a worker thread while
+        // the people, the HUD and the missions go in.
+        PrebuiltChunks.Start(scene, CityDetailSets.StaticRenderers(city));
         r.Measure("pedestrians", () => Pedestrians.Spawn(scene, data));
         r.Measure("crowds", () => CrowdGroups.Spawn(scene, data, hero));
         HudBuilder.Built hud = r.Measure("hud", () => HudBuilder.Build(scene, hero, rig.Camera));

@@ -42,26 +42,26 @@ public sealed class StaticChunkBuilder
     }
 
     /// <summary>Bakes the given renderers (active ones with a mesh) into chunks.</summary>
-    public List<StaticChunk> Build(IEnumerable<MeshRenderer> renderers)
+    public List<StaticChunk> Build(IEnumerable<MeshRenderer> renderers) => Build(StaticPiece.Of(renderers));
+
+    /// <summary>Bakes pieces copied out of a scene into chunks; reads nothing of the scene, so any thread may run it.</summary>
+    public List<StaticChunk> Build(IReadOnlyList<StaticPiece> pieces)
     {
         var open = new Dictionary<Key, Open>();
         var done = new List<StaticChunk>();
         var remap = new Dictionary<int, ushort>();
-        var pieces = new List<(MeshRenderer R, Mesh Mesh, Matrix4x4 World, Key Key)>();
+        var keys = new Key[pieces.Count];
         var remaining = new Dictionary<Key, Remaining>();
-        foreach (MeshRenderer r in renderers)
+        for (int p = 0; p < pieces.Count; p++)
         {
-            Mesh? mesh = r.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
-            Material? mat = r.Material;
-            Matrix4x4 world = r.Placement.LocalToWorld;
-            Vector3 centre = Vector3.Transform(mesh.Bounds.Center, world);
-            var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), r.Object.Layer,
-                mat?.Shader ?? Shaders.Lit, mat?.Texture, r.MaxDrawDistance, r.CastShadows);
-            pieces.Add((r, mesh, world, key));
+            StaticPiece piece = pieces[p];
+            Vector3 centre = Vector3.Transform(piece.Mesh.Bounds.Center, piece.World);
+            var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), piece.Layer,
+                piece.Shader, piece.Texture, piece.MaxDrawDistance, piece.CastShadows);
+            keys[p] = key;
             if (!remaining.TryGetValue(key, out Remaining? left)) remaining[key] = left = new Remaining();
-            left.Vertices += mesh.VertexCount;
-            left.Indices += mesh.Indices.Length;
+            left.Vertices += piece.Mesh.VertexCount;
+            left.Indices += piece.Mesh.Indices.Length;
         }
         Open Fresh(Key key, Material? mat)
         {
@@ -69,13 +69,12 @@ public sealed class StaticChunkBuilder
             int vertices = Math.Min(left.Vertices, MaxVertexCount);
             return new Open(vertices, Math.Min(left.Indices, vertices * 6)) { M = mat };
         }
-        foreach ((MeshRenderer r, Mesh mesh, Matrix4x4 world, Key key) in pieces)
+        for (int p = 0; p < pieces.Count; p++)
         {
-            Material? mat = r.Material;
+            (_, Mesh mesh, _, Matrix4x4 world, _, Material? mat, _, _, Color tint, Vector2 uvScale, Vector2 uvOffset, _, _) = pieces[p];
+            Key key = keys[p];
             Matrix4x4.Invert(world, out Matrix4x4 inv);
             Matrix4x4 normalM = Matrix4x4.Transpose(inv);
-            Color tint = mat?.Color ?? Color.White;
-            Vector2 uvScale = mat?.MainTextureScale ?? Vector2.One, uvOffset = mat?.MainTextureOffset ?? Vector2.Zero;
             Remaining left = remaining[key];
 
             if (!open.TryGetValue(key, out Open? chunk)) open[key] = chunk = Fresh(key, mat);
