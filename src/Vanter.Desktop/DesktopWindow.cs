@@ -55,7 +55,19 @@ public sealed class DesktopWindow : IDisposable
         ui = new UiRenderer(atlas, fonts, renderer);
         if (!options.Mute) audio = RaylibAudioOutput.Open(host.Log);
         startup.Add("devices", t0, GC.GetAllocatedBytesForCurrentThread() - bytes);
-        if (sceneBuild is not null) startup.Measure("waiting for the scene", sceneBuild.GetAwaiter().GetResult);
+        if (sceneBuild is not null)
+        {
+            try { startup.Measure("waiting for the scene", sceneBuild.GetAwaiter().GetResult); }
+            catch
+            {
+                // The build failed: close what was opened for it, then let the failure through.
+                ui.Dispose();
+                renderer.Dispose();
+                audio?.Dispose();
+                Raylib.CloseWindow();
+                throw;
+            }
+        }
         input.AddDevice(new RaylibInputDevice());
         Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
         host.Services.Set<IFontMetrics>(fonts);

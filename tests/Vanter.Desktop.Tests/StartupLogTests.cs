@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Raylib_cs;
+using Vanter.Engine.Core;
+using Vanter.Engine.Input;
 
 namespace Vanter.Desktop.Tests;
 
@@ -40,6 +43,17 @@ public sealed partial class StartupLogTests : IDisposable
         (double buildMs, double buildAt) = phases["scene build"];
         Assert.True(phases["window"].At < buildAt + buildMs, line);
         Assert.True(FirstFrame(line) >= buildAt + buildMs && FirstFrame(line) >= phases["first frame"].At, line);
+    }
+
+    [DisplayFact]
+    public void A_scene_build_that_fails_while_the_window_opens_closes_the_window_and_comes_through()
+    {
+        using var host = new GameHost();
+        InputSystem input = InputSystem.Install(host);
+        Task failed = Task.FromException(new InvalidOperationException("the scene is broken"));
+        var e = Assert.Throws<InvalidOperationException>(() => DesktopApp.Run(host, new LaunchOptions { Frames = 1, Mute = true }, input, sceneBuild: failed));
+        Assert.Equal("the scene is broken", e.Message);
+        Assert.False(Raylib.IsWindowReady());
     }
 
     [Fact]

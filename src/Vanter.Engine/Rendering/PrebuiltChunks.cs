@@ -53,10 +53,18 @@ public sealed class PrebuiltChunks
     /// <summary>True when the last <see cref="Build"/> kept the early merge.</summary>
     public static bool UsedEarly(Scene scene) => scene.Services.Get<PrebuiltChunks>() is { chunks: not null, keptEarly: true };
 
-    /// <summary>The merged chunks for <paramref name="revision"/>, once; null when none were made for it.</summary>
+    /// <summary>
+    /// The merged chunks for <paramref name="revision"/>, once; null when none were made for it. A merge started early
+    /// but never settled with <see cref="Build"/> (a scene loaded during play) is settled here.
+    /// </summary>
     public static List<StaticChunk>? Take(Scene scene, int revision)
     {
-        if (scene.Services.Get<PrebuiltChunks>() is not { chunks: not null } p) return null;
+        if (scene.Services.Get<PrebuiltChunks>() is not { } p) return null;
+        if (p.chunks is null)
+        {
+            if (p.early is null) return null;
+            Build(scene);
+        }
         scene.Services.Remove<PrebuiltChunks>();
         return p.revision == revision ? p.chunks : null;
     }

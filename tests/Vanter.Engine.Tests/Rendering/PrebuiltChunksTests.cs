@@ -52,6 +52,15 @@ public sealed class PrebuiltChunksTests : IDisposable
     }
 
     [Fact]
+    public void An_early_merge_never_settled_is_settled_when_the_renderer_takes_it()
+    {
+        Box(new Vector3(10f, 0f, 10f));
+        PrebuiltChunks.Start(scene, [.. RenderRegistry.Of(scene).StaticRenderers]);
+        RenderRegistry reg = RenderRegistry.Of(scene);
+        Assert.Single(PrebuiltChunks.Take(scene, reg.StaticRevision)!);
+    }
+
+    [Fact]
     public void Chunks_made_for_an_older_static_set_are_not_handed_out()
     {
         Box(Vector3.Zero);
