@@ -68,6 +68,7 @@ public sealed class DesktopWindow : IDisposable
                 throw;
             }
         }
+        PrebuiltChunks.DrawnOn(host);
         input.AddDevice(new RaylibInputDevice());
         Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
         host.Services.Set<IFontMetrics>(fonts);

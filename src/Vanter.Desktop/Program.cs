@@ -145,6 +145,7 @@ public static class Program
         }
         // The window and its devices open while the scene builds (the city takes most of a second): the scene's code
         // touches no window, and raylib stays on this thread. A build that fails rethrows once the window waits for it.
+        PrebuiltChunks.DrawnOn(host);
         Task build = Task.Run(() =>
         {
             startup.Measure("scene build", () => host.LoadScene(o.Scene));

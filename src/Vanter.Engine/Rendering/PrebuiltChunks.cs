@@ -23,12 +23,20 @@ public sealed class PrebuiltChunks
         return p;
     }
 
+    // Set on a host whose scenes a renderer draws; without one (headless runs, tests) nobody would take the chunks.
+    private sealed class Drawn;
+
+    /// <summary>Says that a renderer draws this host's scenes, so merging their chunks ahead of time pays.</summary>
+    public static void DrawnOn(GameHost host) => host.Services.Set(new Drawn());
+
     /// <summary>
     /// Starts merging <paramref name="renderers"/> (the scene's static ones that are to be drawn, in the order they
-    /// were made) on a worker thread; what the merge reads is copied out here, on the scene's thread.
+    /// were made) on a worker thread, if a renderer draws the host; what the merge reads is copied out here, on the
+    /// scene's thread.
     /// </summary>
     public static void Start(Scene scene, IEnumerable<MeshRenderer> renderers)
     {
+        if (scene.Host.Services.Get<Drawn>() is null) return;
         PrebuiltChunks p = For(scene);
         List<StaticPiece> pieces = StaticPiece.Of(renderers);
         StartupReport startup = StartupReport.Of(scene.Host);

@@ -59,7 +59,11 @@ public class CityStartTests
     public void The_first_frame_leaves_the_static_set_as_the_build_left_it(bool lowPoly)
     {
         using var game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll,
-            setup: h => h.Store.SetBool(SettingsKeys.LowpolyMode, lowPoly));
+            setup: h =>
+            {
+                h.Store.SetBool(SettingsKeys.LowpolyMode, lowPoly);
+                PrebuiltChunks.DrawnOn(h);
+            });
         RenderRegistry reg = RenderRegistry.Of(game.Scene);
         int built = reg.StaticRevision;
         // The merge the city started on a worker thread as it built still fits the finished scene, and is what a

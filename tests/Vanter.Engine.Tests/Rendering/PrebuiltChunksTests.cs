@@ -14,6 +14,7 @@ public sealed class PrebuiltChunksTests : IDisposable
 
     public PrebuiltChunksTests()
     {
+        PrebuiltChunks.DrawnOn(host);
         host.Scenes.Register(0, "test", _ => { });
         host.LoadScene(0);
         scene = host.CurrentScene!;
@@ -58,6 +59,18 @@ public sealed class PrebuiltChunksTests : IDisposable
         PrebuiltChunks.Start(scene, [.. RenderRegistry.Of(scene).StaticRenderers]);
         RenderRegistry reg = RenderRegistry.Of(scene);
         Assert.Single(PrebuiltChunks.Take(scene, reg.StaticRevision)!);
+    }
+
+    [Fact]
+    public void Without_a_renderer_nothing_is_merged_ahead()
+    {
+        using var headless = new GameHost();
+        headless.Scenes.Register(0, "test", _ => { });
+        headless.LoadScene(0);
+        Scene s = headless.CurrentScene!;
+        s.CreateObject("box").AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Cube(1f), Material = grey, IsStatic = true });
+        PrebuiltChunks.Start(s, [.. RenderRegistry.Of(s).StaticRenderers]);
+        Assert.Null(s.Services.Get<PrebuiltChunks>());
     }
 
     [Fact]
