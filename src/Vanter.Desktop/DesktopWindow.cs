@@ -33,29 +33,48 @@ public sealed class DesktopWindow : IDisposable
     private bool closed;
     private (int Width, int Height) windowSize;
 
-    /// <summary>Opens the window (the caller has checked that a display exists).</summary>
-    public DesktopWindow(GameHost host, LaunchOptions options, InputSystem input)
+    /// <summary>
+    /// Opens the window (the caller has checked that a display exists) and its devices. With <paramref name="sceneBuild"/>
+    /// the devices that need no game (the renderer, the interface's atlas and fonts, the sound device) are made while the
+    /// scene still builds on another thread; whatever touches the host waits for the build, which rethrows its failure.
+    /// </summary>
+    public DesktopWindow(GameHost host, LaunchOptions options, InputSystem input, Task? sceneBuild = null)
     {
         this.host = host;
         this.options = options;
         this.input = input;
         windowSize = (options.Width, options.Height);
-        if (!Raylib.IsWindowReady()) Open(options);
+        StartupReport startup = StartupReport.Of(host);
+        if (!Raylib.IsWindowReady()) startup.Measure("window", () => Open(options));
         if (options.Fullscreen) ToggleFullscreen();
-        input.AddDevice(new RaylibInputDevice());
-        Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
+        double t0 = startup.Now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         renderer = new SceneRenderer();
         var atlas = new UiAtlas();
         var fonts = new UiFonts(host.Log, atlas);
-        host.Services.Set<IFontMetrics>(fonts);
         ui = new UiRenderer(atlas, fonts, renderer);
+        if (!options.Mute) audio = RaylibAudioOutput.Open(host.Log);
+        startup.Add("devices", t0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        if (sceneBuild is not null)
+        {
+            try { startup.Measure("waiting for the scene", sceneBuild.GetAwaiter().GetResult); }
+            catch
+            {
+                // The build failed: close what was opened for it, then let the failure through.
+                ui.Dispose();
+                renderer.Dispose();
+                audio?.Dispose();
+                Raylib.CloseWindow();
+                throw;
+            }
+        }
+        PrebuiltChunks.DrawnOn(host);
+        input.AddDevice(new RaylibInputDevice());
+        Engine.Haptics.Haptics.Of(host).Device = new GamepadHaptics(host.Log);
+        host.Services.Set<IFontMetrics>(fonts);
         if (host.Services.Get<UiSystem>() is null) UiSystem.Install(host);
         loop = new GameLoop(host);
-        if (!options.Mute && RaylibAudioOutput.Open(host.Log) is RaylibAudioOutput device)
-        {
-            audio = device;
-            AudioSystem.Of(host).Output = device;
-        }
+        if (audio is not null) AudioSystem.Of(host).Output = audio;
     }
 
     /// <summary>

@@ -104,10 +104,12 @@ public static class Program
 
     private static int RunGame(LaunchOptions o, InputScript? script, Log log, RunLog runLog, TextWriter stdout, TextWriter stderr)
     {
+        StartupReport startup = StartupReport.FromProcessStart();
         if (o.FixedDt is float dt && dt > 1f / 3f)
             log.Warning(FormattableString.Invariant($"--dt {dt} is longer than the longest simulated frame; each frame advances the game by 1/3 s"));
         KeyValueStore store = KeyValueStore.Open(KeyValueStore.ResolvePath(o.Prefs), log);
         using var host = new GameHost(o.Seed, store, log);
+        host.Services.Set(startup);
         Scenes.RegisterAll(host);
         if (o.Spawn is not null) host.Services.Set(o.Spawn);
         if (o.Weather is { } weather) host.Services.Set(new Content.Weather.WeatherChoice(weather));
@@ -127,10 +129,11 @@ public static class Program
         if (trace is not null) onFrame += trace.WriteFrame;
         if (o.Headless)
         {
-            host.LoadScene(o.Scene);
+            startup.Measure("scene build", () => host.LoadScene(o.Scene));
             runLog.SceneCheck(host);
             var loop = new GameLoop(host);
             loop.FrameEnded += onFrame;
+            loop.FrameEnded += _ => runLog.FirstFrame(startup);
             int n = loop.Run(o.Frames ?? LaunchOptions.DefaultHeadlessFrames, o.FixedDt ?? 1f / 60f);
             // The first second is JIT and first-use caches; a short run keeps every frame.
             int warmup = n >= 2 * HeadlessWarmupFrames ? HeadlessWarmupFrames : 0;
@@ -140,13 +143,15 @@ public static class Program
             runLog.Ended(n, loop, host.QuitRequested ? "the game quit" : "the frame limit");
             return 0;
         }
-        // The window opens while the scene builds (the city takes most of a second): the scene's code touches no window,
-        // and raylib stays on this thread. A build that fails rethrows here.
-        Task build = Task.Run(() => host.LoadScene(o.Scene));
-        DesktopWindow.Open(o);
-        build.GetAwaiter().GetResult();
-        runLog.SceneCheck(host);
-        DesktopApp.Run(host, o, input, onFrame, runLog);
+        // The window and its devices open while the scene builds (the city takes most of a second): the scene's code
+        // touches no window, and raylib stays on this thread. A build that fails rethrows once the window waits for it.
+        PrebuiltChunks.DrawnOn(host);
+        Task build = Task.Run(() =>
+        {
+            startup.Measure("scene build", () => host.LoadScene(o.Scene));
+            if (host.CurrentScene is Scene scene) startup.Measure("static chunks", () => PrebuiltChunks.Build(scene));
+        });
+        DesktopApp.Run(host, o, input, onFrame, runLog, build);
         return 0;
     }
 

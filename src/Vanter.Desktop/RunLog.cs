@@ -25,6 +25,14 @@ public sealed class RunLog(Log log)
         log.Info($"scene {now.Index} \"{now.Name}\"");
     }
 
+    /// <summary>Call after every frame: after the first, logs where the start went (later calls log nothing).</summary>
+    public void FirstFrame(StartupReport startup)
+    {
+        if (startup.FirstFrameMs is not null) return;
+        startup.FirstFrame();
+        log.Info(startup.Describe());
+    }
+
     /// <summary>Logs the end; <paramref name="how"/> says what ended it ("the game quit", "the window was closed").</summary>
     public void Ended(int frames, GameLoop? loop, string how)
     {

@@ -12,10 +12,7 @@ public static class HeroAudio
 
     public static (VanterSounds Sounds, BackgroundMusic Music) Build(Scene scene)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        SoundBank bank = SoundBank.Get();
-        scene.Host.Log.Debug(FormattableString.Invariant(
-            $"audio: clips built in {bank.BuildMilliseconds:0} ms, waited {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms"));
+        SoundBank bank = StartupReport.Of(scene.Host).Measure("sound bank wait", SoundBank.Get);
         SceneObject o = scene.CreateObject("Hero Sounds");
         AudioSource wind = o.AddComponent(new AudioSource { clip = bank.Wind, loop = true, volume = 0f, playOnAwake = true });
         VanterSounds sounds = o.AddComponent(new VanterSounds

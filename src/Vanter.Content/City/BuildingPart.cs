@@ -29,6 +29,17 @@ public readonly record struct BuildingPart(int Building, Vector3 Center, Vector3
         return Center + new Vector3(local.X * c + local.Z * s, local.Y, -local.X * s + local.Z * c);
     }
 
+    /// <summary>
+    /// False when no point of the footprint comes within <paramref name="radius"/> of <paramref name="p"/> across the
+    /// ground: a cheap test, without turning, that lets a search skip the exact one.
+    /// </summary>
+    public bool MayReach(Vector3 p, float radius)
+    {
+        // Half the footprint's width plus its depth is never less than its half diagonal, whatever the heading.
+        float reach = (Size.X + Size.Z) * 0.5f + radius;
+        return MathF.Abs(p.X - Center.X) <= reach && MathF.Abs(p.Z - Center.Z) <= reach;
+    }
+
     /// <summary>True when the point lies more than <paramref name="margin"/> inside the box on every axis.</summary>
     public bool Contains(Vector3 world, float margin = 0f)
     {

@@ -66,4 +66,16 @@ public sealed class CityData
             if (d.AsBox.Contains(p, margin)) return true;
         return false;
     }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every building part and solid roof box that may come within
+    /// <paramref name="radius"/> of <paramref name="p"/> across the ground, so many tests round one spot check only these.
+    /// </summary>
+    public void SolidsNear(Vector3 p, float radius, List<BuildingPart> into)
+    {
+        foreach (BuildingPart part in Parts)
+            if (part.MayReach(p, radius)) into.Add(part);
+        foreach (RoofDetail d in RoofDetails)
+            if (d.AsBox.MayReach(p, radius)) into.Add(d.AsBox);
+    }
 }

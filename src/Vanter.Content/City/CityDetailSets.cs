@@ -43,6 +43,18 @@ public static class CityDetailSets
                 IsStatic = true, Mesh = builder.Build(name), Material = city.SolidMaterial, MaxDrawDistance = CitySceneBuilder.DetailDrawDistance,
             });
         }
-        return city.Root.AddComponent(new LowpolyMode { highPolys = [.. city.DetailedSet], lowPolys = [simple], lowPoly = simple.Placement });
+        var mode = city.Root.AddComponent(new LowpolyMode { highPolys = [.. city.DetailedSet], lowPolys = [simple], lowPoly = simple.Placement });
+        // In place before the first frame, so the static chunks merged as the city builds are the ones it draws.
+        mode.ShowStored(scene.Host.Store);
+        return mode;
+    }
+
+    /// <summary>Every static mesh renderer of the city, detailed and simple sets alike, in the order they were made.</summary>
+    public static List<MeshRenderer> StaticRenderers(CityScene city)
+    {
+        var all = new List<MeshRenderer>();
+        city.Root.GetComponentsInChildren(all, includeInactive: true);
+        all.RemoveAll(r => !r.IsStatic);
+        return all;
     }
 }

@@ -43,21 +43,65 @@ public static class CitySceneBuilder
             Data = city, Root = root, SolidMaterial = solid, WaterMaterial = water, FacadeMaterial = FacadePainter.CreateMaterial(), FoliageMaterial = foliage,
         };
 
-        BuildMeshes(scene, city, result);
-        BuildColliders(scene, city, result);
+        StartupReport startup = StartupReport.Of(scene.Host);
+        startup.Measure("city meshes", () => BuildMeshes(scene, city, result));
+        startup.Measure("city colliders", () => BuildColliders(scene, city, result));
 
         scene.Services.Set(city);
         scene.Services.Set(result);
         return result;
     }
 
-    private static void BuildMeshes(Scene scene, CityData city, CityScene result)
+    /// <summary>A chunk mesh of the city, named and placed in the order the scene holds them.</summary>
+    internal readonly record struct ChunkMesh(int X, int Z, CityMeshGroup Group, int Part, Mesh Mesh);
+
+    /// <summary>
+    /// Paints the city's chunk meshes in <paramref name="shares"/> shares of the chunks side by side (painting touches no
+    /// scene), then lists them by group, chunk z, chunk x and part: the same meshes, in the same order, for any share count.
+    /// </summary>
+    internal static List<ChunkMesh> PaintMeshes(CityData city, int shares)
     {
-        var meshes = new ChunkedMeshes();
+        var painted = new List<ChunkMesh>[shares];
+        var failed = new Exception?[shares];
+        void PaintShare(int s)
+        {
+            try
+            {
+                var meshes = new ChunkedMeshes(s, shares);
+                Paint(meshes, city);
+                var list = new List<ChunkMesh>();
+                foreach (var (x, z, g, part, builder) in meshes.All()) list.Add(new ChunkMesh(x, z, g, part, builder.Build(MeshName(x, z, g, part))));
+                painted[s] = list;
+            }
+            catch (Exception e) { failed[s] = e; }
+        }
+        // Threads of their own: the start keeps the shared pool busy with sounds and enemies, and the scene waits for this.
+        var threads = new Thread[shares - 1];
+        for (int t = 0; t < threads.Length; t++)
+        {
+            int share = t + 1;
+            threads[t] = new Thread(() => PaintShare(share)) { IsBackground = true, Name = $"city-paint-{share}" };
+            threads[t].Start();
+        }
+        PaintShare(0);
+        foreach (Thread t in threads) t.Join();
+        if (failed.FirstOrDefault(e => e is not null) is Exception first) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        return [.. painted.SelectMany(l => l).OrderBy(m => m.Group).ThenBy(m => m.Z).ThenBy(m => m.X).ThenBy(m => m.Part)];
+    }
+
+    /// <summary>Threads that paint the city: enough to share the work, few enough to leave the start's other work room.</summary>
+    internal static int PaintShares => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+
+    private static string MeshName(int x, int z, CityMeshGroup g, int part) => $"{g} {x},{z}" + (part > 0 ? $" #{part}" : "");
+
+    private static void Paint(ChunkedMeshes meshes, CityData city)
+    {
         StreetPainter.Paint(meshes, city);
+        meshes.Recycle();
         foreach (CityBuilding b in city.Buildings)
             foreach (BuildingPart p in city.PartsOf(b))
             {
+                if (!meshes.Owns(p.Center)) continue;
                 int budget = FacadePainter.VertexBudget(b, p);
                 FacadePainter.Paint(meshes.For(p.Center, budget), meshes.For(p.Center, budget, CityMeshGroup.Facade),
                     meshes.For(p.Center, budget, CityMeshGroup.Detail), meshes.For(p.Center, budget, CityMeshGroup.Trim), city, b, p);
@@ -66,12 +110,14 @@ public static class CitySceneBuilder
         {
             // Parapets outline every roof, so they reach further than the rest.
             RoofDetail d = city.RoofDetails[i];
+            if (!meshes.Owns(d.Center)) continue;
             CityMeshGroup g = d.Kind == RoofDetailKind.Parapet ? CityMeshGroup.Trim : CityMeshGroup.Detail;
             PropPainter.Paint(meshes.For(d.Center, PropPainter.DetailBudget, g), city, d, i);
         }
         for (int i = 0; i < city.Props.Count; i++)
         {
             StreetProp prop = city.Props[i];
+            if (!meshes.Owns(prop.Base)) continue;
             CityMeshGroup g = prop.Kind == StreetPropKind.Bench ? CityMeshGroup.Fine : CityMeshGroup.Detail;
             if (prop.Kind == StreetPropKind.Tree)
                 PropPainter.PaintTree(meshes.For(prop.Base, PropPainter.PropBudget, g), meshes.For(prop.Base, PropPainter.PropBudget, CityMeshGroup.Foliage), prop, i);
@@ -80,18 +126,22 @@ public static class CitySceneBuilder
         }
 
         foreach (CityStep step in city.Steps)
-            meshes.For(step.Center, CityShapes.BoxVertices, CityMeshGroup.Detail).AddBox(step.Center, step.Size, step.Rotation, CityPalette.Kerb);
+            if (meshes.Owns(step.Center))
+                meshes.For(step.Center, CityShapes.BoxVertices, CityMeshGroup.Detail).AddBox(step.Center, step.Size, step.Rotation, CityPalette.Kerb);
+    }
 
+    private static void BuildMeshes(Scene scene, CityData city, CityScene result)
+    {
         SceneObject group = scene.CreateObject("Meshes", result.Root.Placement);
         group.Layer = CityLayers.City;
-        foreach (var (x, z, g, part, builder) in meshes.All())
+        List<ChunkMesh> painted = StartupReport.Of(scene.Host).Measure("city painting", () => PaintMeshes(city, PaintShares));
+        foreach (var (x, z, g, part, mesh) in painted)
         {
-            string name = $"{g} {x},{z}" + (part > 0 ? $" #{part}" : "");
-            SceneObject o = scene.CreateObject(name, group.Placement);
+            SceneObject o = scene.CreateObject(mesh.Name, group.Placement);
             o.Layer = CityLayers.City;
             var r = o.AddComponent<MeshRenderer>();
             r.IsStatic = true;
-            r.Mesh = builder.Build(name);
+            r.Mesh = mesh;
             r.Material = g switch
             {
                 CityMeshGroup.Water => result.WaterMaterial,

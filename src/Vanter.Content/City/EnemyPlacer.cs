@@ -87,11 +87,16 @@ internal static class EnemyPlacer
     /// <summary>True when a body standing at <paramref name="feet"/> touches no building, roof furniture, post or tree.</summary>
     public static bool IsClear(CityData city, Vector3 feet)
     {
+        // Only boxes near the feet can hold a point of the ring; the slack keeps rounding from dropping one.
+        List<BuildingPart> near = Near;
+        near.Clear();
+        city.SolidsNear(feet, Clearance + 0.1f, near);
         for (int k = 0; k < 9; k++)
         {
             Vector3 ring = k == 0 ? Vector3.Zero : new Vector3(MathF.Sin(k * MathF.PI / 4f), 0f, MathF.Cos(k * MathF.PI / 4f)) * Clearance;
-            foreach (float y in new[] { 0.3f, 1f, 1.75f })
-                if (city.IsInsideSolid(feet + ring + new Vector3(0f, y, 0f), 0f)) return false;
+            foreach (float y in ProbeHeights)
+                foreach (BuildingPart box in near)
+                    if (box.Contains(feet + ring + new Vector3(0f, y, 0f))) return false;
         }
         foreach (StreetProp p in city.Props)
             if (Vector2.Distance(Flat(p.Base), Flat(feet)) < p.Radius + Clearance + (p.Kind == StreetPropKind.Bench ? 1f : 0f)) return false;
@@ -99,4 +104,10 @@ internal static class EnemyPlacer
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    private static readonly float[] ProbeHeights = [0.3f, 1f, 1.75f];
+
+    // Generation runs on one thread at a time per city, but cities may generate side by side.
+    [ThreadStatic] private static List<BuildingPart>? near;
+    private static List<BuildingPart> Near => near ??= new List<BuildingPart>();
 }

@@ -106,13 +106,18 @@ internal static class RoofDresser
         public bool Clear(CityBuilding owner, BuildingPart own, Vector3 a, Vector3 b)
         {
             const float grow = -0.5f;
+            // Boxes out of the segment's reach are skipped before the exact test: every point of the segment lies within
+            // half its length of the middle, and a box grown by half a metre reaches a metre further than its own.
+            Vector3 mid = (a + b) * 0.5f;
+            float radius = Vector3.Distance(a, b) * 0.5f - grow * 2f + 0.1f;
             foreach (int bi in buildingsOfBlock[owner.Block])
             {
                 foreach (BuildingPart q in city.PartsOf(city.Buildings[bi]))
-                    if (q != own && q.SegmentEnters(a, b, grow)) return false;
+                    if (q != own && q.MayReach(mid, radius) && q.SegmentEnters(a, b, grow)) return false;
                 foreach (int di in detailsOfBuilding[bi])
                 {
                     RoofDetail d = city.RoofDetails[di];
+                    if (!d.AsBox.MayReach(mid, radius)) continue;
                     bool ownParapet = d.Kind == RoofDetailKind.Parapet && bi == owner.Index && MathF.Abs(d.Center.Y - own.Top - ParapetHeight * 0.5f) < 0.01f;
                     if (!ownParapet && d.AsBox.SegmentEnters(a, b, grow)) return false;
                 }

@@ -45,11 +45,16 @@ public static class StepMaker
 
     private static void TryStoop(CityData city, CityBlock block, Vector3 edge, Vector3 inward)
     {
-        // The facade: the first ground-floor wall met going in from the lot line, at most 2 m in.
+        // The facade: the first ground-floor wall met going in from the lot line, at most 2 m in. Only ground-floor
+        // parts within reach of the edge can hold such a point (the slack keeps rounding from dropping one).
+        List<BuildingPart> near = Near;
+        near.Clear();
+        foreach (BuildingPart part in city.Parts)
+            if (part.Bottom < 0.5f && part.MayReach(edge, 2.5f)) near.Add(part);
         float depth = -1f;
         for (float d = 0.1f; d <= 2f && depth < 0f; d += 0.1f)
-            foreach (BuildingPart part in city.Parts)
-                if (part.Bottom < 0.5f && part.FootprintContains(edge + inward * d))
+            foreach (BuildingPart part in near)
+                if (part.FootprintContains(edge + inward * d))
                 {
                     depth = d - 0.05f;
                     break;
@@ -70,6 +75,9 @@ public static class StepMaker
         city.Steps.Add(new CityStep(facade + outward * (TreadDepth * 1.5f) + Vec.Up * (floor + TreadHeight * 0.5f),
             new Vector3(StoopWidth, TreadHeight, TreadDepth), heading, 0f));
     }
+
+    [ThreadStatic] private static List<BuildingPart>? near;
+    private static List<BuildingPart> Near => near ??= new List<BuildingPart>();
 
     private static void Terraces(CityData city, CityBlock block, SeededRandom rng)
     {

@@ -69,7 +69,7 @@ internal static class StreetPainter
         for (int i = 0; i + 1 < cross.Count; i++)
         {
             float a = cross[i].Item2, b = cross[i + 1].Item1;
-            if (b - a < 10f) continue;
+            if (b - a < 10f || !meshes.Owns(Point(s, (a + b) * 0.5f, s.CenterLine))) continue;
             int pieces = 8 + 2 * (int)((b - a) / 9f) * (s.Lanes - 2) + 2 * (s.Lanes + 2) + 4;
             MeshBuilder m = meshes.For(Point(s, (a + b) * 0.5f, s.CenterLine), pieces * 4);
             // Dashes and zebras are detail: too thin to see from afar.
@@ -105,6 +105,7 @@ internal static class StreetPainter
 
     private static void Block(ChunkedMeshes meshes, CityBlock b)
     {
+        if (!meshes.Owns(new Vector3(b.Rect.Center.X, 0f, b.Rect.Center.Y))) return;
         float top = CityData.SidewalkHeight;
         int joints = 2 * ((int)(b.Rect.Width / 6f) + 2) + 2 * ((int)(b.Rect.Depth / 6f) + 2);
         MeshBuilder m = meshes.For(new Vector3(b.Rect.Center.X, 0f, b.Rect.Center.Y), 4 * (joints + 20));

@@ -35,12 +35,13 @@ public static class HeroSpawner
         return v;
     }
 
-    public static Game.Vanter Spawn(Scene scene, CityData city)
+    /// <summary>The hero on the city's start roof (or the --spawn point), of <paramref name="kit"/> when one was made beforehand.</summary>
+    public static Game.Vanter Spawn(Scene scene, CityData city, Task<HeroKit>? kit = null)
     {
         SpawnPoint? spawn = scene.Host.Services.Get<SpawnPoint>();
         Vector3 position = spawn?.Position ?? city.Start.Position;
         Quaternion rotation = spawn is null ? city.Start.Rotation : Quat.Euler(0f, spawn.Heading, 0f);
-        Game.Vanter vanter = Spawn(scene, position, rotation);
+        Game.Vanter vanter = Spawn(scene, position, rotation, kit?.GetAwaiter().GetResult());
         vanter.Object.AddComponent(new WorldRecovery
         {
             isOutside = p => CityBounds.IsOutside(city, p),
@@ -57,10 +58,10 @@ public static class HeroSpawner
     }
 
     /// <summary>The hero standing at <paramref name="position"/>, with everything he talks to, and his trace fields.</summary>
-    public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation)
+    public static Game.Vanter Spawn(Scene scene, Vector3 position, Quaternion rotation, HeroKit? kit = null)
     {
-        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: HeroAnimator.Create(HeroCombat.Hook), dressed: false);
-        Suits.Wardrobe.Dress(scene, rig, GameLayers.Vanter);
+        HeroRigResult rig = HeroRig.Build(scene, GameLayers.Vanter, position, rotation, controller: kit?.Controller ?? HeroAnimator.Create(HeroCombat.Hook), dressed: false);
+        Suits.Wardrobe.Dress(scene, rig, GameLayers.Vanter, kit?.SuitBodies, kit?.SuitPictures);
         SceneObject hero = rig.Root;
         hero.AddComponent(new CharacterMover { Center = new Vector3(0f, 1f, 0f), Radius = 0.35f, Height = 1.8f, StepOffset = 0.35f, SlopeLimit = 50f });
         hero.AddComponent(new RayCapsule { center = new Vector3(0f, 0.95f, 0f), radius = 0.3f, height = 2f, layers = CityLayers.AllMask });

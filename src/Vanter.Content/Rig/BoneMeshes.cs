@@ -8,8 +8,14 @@ public sealed class BoneMeshes(string prefix) : Dictionary<HumanBone, Mesh>
 {
     public void Add(HumanBone bone, Action<MeshBuilder> shape)
     {
-        var b = new MeshBuilder();
+        // One builder per thread, emptied for each piece: its lists keep their size, so a city of thugs and suits
+        // allocates only the finished meshes, not every list's growth on the way there.
+        MeshBuilder b = scratch ??= new MeshBuilder();
+        b.Clear();
         shape(b);
         this[bone] = b.Build(prefix + bone);
+        b.Clear();
     }
+
+    [ThreadStatic] private static MeshBuilder? scratch;
 }

@@ -23,22 +23,25 @@ public static class CityLevel
 {
     public static CityLevel.Built Build(Scene scene)
     {
+        StartupReport r = StartupReport.Of(scene.Host);
         SoundBank.Prepare();
         RadioBank.Prepare();
-        CityData data = CityGenerator.Generate(scene.Host.Random.Seed);
-        CityScene city = CitySceneBuilder.Build(scene, data);
-        Zip.ZipMarkers.Place(scene, city);
+        Task<HeroKit> heroKit = HeroKit.Start();
+        CityData data = r.Measure("city generation", () => CityGenerator.Generate(scene.Host.Random.Seed));
+        // Made on worker threads while the city's meshes, traffic and hero go in; placed in the same order later.
+        Task<ThugKit[]> thugs = ThugKit.StartFor(data);
+        CityScene city = r.Measure("city scene", () => CitySceneBuilder.Build(scene, data));
+        r.Measure("zip markers", () => Zip.ZipMarkers.Place(scene, city));
         ApplyLook(RenderSettings.Of(scene));
         // The stored settings that the city reads as it starts: the player's own, low-poly mode and the height fog.
         PlayerSettings.Apply(scene.Host);
-        CityDetailSets.Add(scene, city);
-        CityHeightFog.Add(scene, data);
-        TrafficBuilder.Built traffic = TrafficBuilder.Build(scene, data);
+        r.Measure("detail sets and fog", () => { CityDetailSets.Add(scene, city); CityHeightFog.Add(scene, data); });
+        TrafficBuilder.Built traffic = r.Measure("traffic", () => TrafficBuilder.Build(scene, data));
 
-        Game.Vanter hero = HeroSpawner.Spawn(scene, data);
-        EnemySpawner.Spawn(scene, data);
+        Game.Vanter hero = r.Measure("hero", () => HeroSpawner.Spawn(scene, data, heroKit));
+        r.Measure("enemies", () => EnemySpawner.Spawn(scene, data, thugs));
         SpinBarrel.Place(scene, data, hero);
-        Game.CarChasing chase = GetawayCar.Build(scene, data);
+        Game.CarChasing chase = r.Measure("getaway car", () => GetawayCar.Build(scene, data));
 
         // The follow camera renders only the hero (its own layer) while the pause menu shows him.
         CameraRig.Built rig = CameraRig.Build(scene, playerOnlyMask: 1 << GameLayers.Vanter);
@@ -46,15 +49,17 @@ public static class CityLevel
         // A --spawn point has no level start to aim the view: start behind the hero, looking a little down.
         if (scene.Host.Services.Get<SpawnPoint>() is { } spawn) rig.Cam.YawPitch(spawn.Heading, 12f, false);
         CameraRig.AddTrace(scene, rig);
-        CityWeather.Built weather = CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera);
-        Pedestrians.Spawn(scene, data);
-        CrowdGroups.Spawn(scene, data, hero);
-        HudBuilder.Built hud = HudBuilder.Build(scene, hero, rig.Camera);
+        CityWeather.Built weather = r.Measure("weather", () => CityWeather.Build(scene, scene.Services.Get<CityScene>()!, hero, rig.Camera));
+        // The weather's quay stairs are the city's last static mesh: merge them all into chunks on a worker thread while
+        // the people, the HUD and the missions go in.
+        PrebuiltChunks.Start(scene, CityDetailSets.StaticRenderers(city));
+        r.Measure("pedestrians", () => Pedestrians.Spawn(scene, data));
+        r.Measure("crowds", () => CrowdGroups.Spawn(scene, data, hero));
+        HudBuilder.Built hud = r.Measure("hud", () => HudBuilder.Build(scene, hero, rig.Camera));
         HudTrace.Add(scene, hud);
-        Suits.PauseMenu.Build(scene);
-        Menu.PauseSettingsLink.Install(scene);
+        r.Measure("pause menu", () => { Suits.PauseMenu.Build(scene); Menu.PauseSettingsLink.Install(scene); });
         VanterXP xp = Progression.Build(scene, hero);
-        CityMissions.Built missions = CityMissions.Build(scene, data, chase);
+        CityMissions.Built missions = r.Measure("missions", () => CityMissions.Build(scene, data, chase));
         return new Built(data, hero, rig.Camera.Object, traffic, chase, hud, missions, xp, weather);
     }
 

@@ -18,11 +18,12 @@ public static class SuitPicture
     private const float Bottom = 0.92f, Span = 0.96f;
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(0.45f, 0.6f, 0.75f));
 
-    public static Sprite For(GameHost host, SuitLook look, IReadOnlyDictionary<HumanBone, Mesh>? extra = null)
+    /// <param name="rendered">The picture rendered beforehand (see <see cref="Render"/>); rendered here when null.</param>
+    public static Sprite For(GameHost host, SuitLook look, IReadOnlyDictionary<HumanBone, Mesh>? extra = null, TextureImage? rendered = null)
     {
         string name = "suits/" + look.Name;
         TextureLibrary lib = TextureLibrary.Of(host);
-        if (lib.Get(name) is null) lib.Add(name, Render(look, SuitMeshes.Of(look), extra));
+        if (lib.Get(name) is null) lib.Add(name, rendered ?? Render(look, SuitMeshes.Of(look), extra));
         return new Sprite(name, Size, Size);
     }
 

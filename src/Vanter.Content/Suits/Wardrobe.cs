@@ -15,7 +15,10 @@ public static class Wardrobe
     /// <summary>Seconds between the ink suit's held poses: twelve drawings a second, as hand-drawn animation often uses.</summary>
     public const float SteppedFrame = 1f / 12f;
 
-    public static VanterSkins Dress(Scene scene, HeroRigResult rig, int layer)
+    /// <param name="bodies">Every suit's body, in <see cref="SuitLooks.All"/> order, made beforehand; made here when null.</param>
+    /// <param name="pictures">Every suit's pause-menu picture, the same way.</param>
+    public static VanterSkins Dress(Scene scene, HeroRigResult rig, int layer,
+        IReadOnlyDictionary<HumanBone, Engine.Rendering.Mesh>[]? bodies = null, Engine.Rendering.TextureImage[]? pictures = null)
     {
         SceneObject root = rig.Root;
         var suits = new SuitInfo[SuitLooks.All.Length];
@@ -23,7 +26,7 @@ public static class Wardrobe
         {
             SuitLook look = SuitLooks.All[i];
             SceneObject suit = Holder(scene, root, look.Name, layer,
-                HumanoidRig.Dress(scene, rig.Bones, layer, SuitMeshes.Of(look), SuitMeshes.Material(look), HeroRig.SuitPrefix + look.Name + "_", rig.Height));
+                HumanoidRig.Dress(scene, rig.Bones, layer, bodies?[i] ?? SuitMeshes.Of(look), SuitMeshes.Material(look), HeroRig.SuitPrefix + look.Name + "_", rig.Height));
             SceneObject? effects = look == SuitLooks.Vanter
                 ? Holder(scene, root, look.Name + " Trim", layer, HumanoidRig.Dress(scene, rig.Bones, layer, SuitTrim.Meshes(), SuitTrim.Material(), "Trim_", rig.Height))
                 : look == SuitLooks.Signal ? Holder(scene, root, look.Name + " Trail", layer, [SuitTrail.Build(scene, rig.Hips, layer)]) : null;
@@ -31,7 +34,7 @@ public static class Wardrobe
             {
                 suit = suit,
                 _effects = effects,
-                suitUI = SuitPicture.For(scene.Host, look, look == SuitLooks.Vanter ? SuitTrim.Meshes() : null),
+                suitUI = SuitPicture.For(scene.Host, look, look == SuitLooks.Vanter ? SuitTrim.Meshes() : null, pictures?[i]),
                 verseEffect = look.Cut == SuitCut.Inked,
             };
         }

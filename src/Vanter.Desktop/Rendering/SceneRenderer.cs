@@ -481,7 +481,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             targets.Clear();
         }
         shadows?.Invalidate();
-        foreach (StaticChunk c in new StaticChunkBuilder().Build(reg.StaticRenderers))
+        foreach (StaticChunk c in PrebuiltChunks.Take(scene, reg.StaticRevision) ?? new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
         drawKeys = new float[chunks.Count];
         drawOrder = new int[chunks.Count];

@@ -360,9 +360,15 @@ public sealed class Scene
     }
 
     // An insertion sort: the lists are short and nearly in order already, and the framework's sort sets itself up with
-    // an allocation the first time it runs.
+    // an allocation the first time it runs. A long list (a whole scene unloading, in tree order) would take quadratic
+    // time that way: the city's 20,000 components took a fifth of a second.
     private static void SortByCreation(List<Component> list)
     {
+        if (list.Count > LongList)
+        {
+            list.Sort(CreationOrder.Instance);
+            return;
+        }
         for (int i = 1; i < list.Count; i++)
         {
             Component c = list[i];
@@ -371,6 +377,8 @@ public sealed class Scene
             list[j + 1] = c;
         }
     }
+
+    private const int LongList = 256;
 
     internal void RunUpdate() => RunPhase(updaters, Phase.Update);
 

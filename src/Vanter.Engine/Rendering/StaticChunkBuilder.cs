@@ -24,49 +24,73 @@ public sealed class StaticChunkBuilder
 
     private readonly record struct Key(int Cx, int Cz, int Layer, string Shader, string? Texture, float MaxDrawDistance, bool CastShadows);
 
-    private sealed class Open
+    private sealed class Open(int vertices, int indices)
     {
-        public readonly List<Vector3> P = new();
-        public readonly List<Vector3> N = new();
-        public readonly List<Color> C = new();
-        public readonly List<Vector2> U = new();
-        public readonly List<ushort> I = new();
+        public readonly List<Vector3> P = new(vertices);
+        public readonly List<Vector3> N = new(vertices);
+        public readonly List<Color> C = new(vertices);
+        public readonly List<Vector2> U = new(vertices);
+        public readonly List<ushort> I = new(indices);
         public Bounds B = Bounds.Empty;
         public Material? M;
     }
 
+    // What is still to come for a key: a chunk is made with room for that (up to its limit), so its lists never grow.
+    private sealed class Remaining
+    {
+        public int Vertices, Indices;
+    }
+
     /// <summary>Bakes the given renderers (active ones with a mesh) into chunks.</summary>
-    public List<StaticChunk> Build(IEnumerable<MeshRenderer> renderers)
+    public List<StaticChunk> Build(IEnumerable<MeshRenderer> renderers) => Build(StaticPiece.Of(renderers));
+
+    /// <summary>Bakes pieces copied out of a scene into chunks; reads nothing of the scene, so any thread may run it.</summary>
+    public List<StaticChunk> Build(IReadOnlyList<StaticPiece> pieces)
     {
         var open = new Dictionary<Key, Open>();
         var done = new List<StaticChunk>();
         var remap = new Dictionary<int, ushort>();
-        foreach (MeshRenderer r in renderers)
+        var keys = new Key[pieces.Count];
+        var remaining = new Dictionary<Key, Remaining>();
+        for (int p = 0; p < pieces.Count; p++)
         {
-            Mesh? mesh = r.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
-            Material? mat = r.Material;
-            Matrix4x4 world = r.Placement.LocalToWorld;
+            StaticPiece piece = pieces[p];
+            Vector3 centre = Vector3.Transform(piece.Mesh.Bounds.Center, piece.World);
+            var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), piece.Layer,
+                piece.Shader, piece.Texture, piece.MaxDrawDistance, piece.CastShadows);
+            keys[p] = key;
+            if (!remaining.TryGetValue(key, out Remaining? left)) remaining[key] = left = new Remaining();
+            left.Vertices += piece.Mesh.VertexCount;
+            left.Indices += piece.Mesh.Indices.Length;
+        }
+        Open Fresh(Key key, Material? mat)
+        {
+            Remaining left = remaining[key];
+            int vertices = Math.Min(left.Vertices, MaxVertexCount);
+            return new Open(vertices, Math.Min(left.Indices, vertices * 6)) { M = mat };
+        }
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            (_, Mesh mesh, _, Matrix4x4 world, _, Material? mat, _, _, Color tint, Vector2 uvScale, Vector2 uvOffset, _, _) = pieces[p];
+            Key key = keys[p];
             Matrix4x4.Invert(world, out Matrix4x4 inv);
             Matrix4x4 normalM = Matrix4x4.Transpose(inv);
-            Vector3 centre = Vector3.Transform(mesh.Bounds.Center, world);
-            var key = new Key((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), r.Object.Layer,
-                mat?.Shader ?? Shaders.Lit, mat?.Texture, r.MaxDrawDistance, r.CastShadows);
-            Color tint = mat?.Color ?? Color.White;
-            Vector2 uvScale = mat?.MainTextureScale ?? Vector2.One, uvOffset = mat?.MainTextureOffset ?? Vector2.Zero;
+            Remaining left = remaining[key];
 
-            if (!open.TryGetValue(key, out Open? chunk)) open[key] = chunk = new Open { M = mat };
+            if (!open.TryGetValue(key, out Open? chunk)) open[key] = chunk = Fresh(key, mat);
             int[] idx = mesh.Indices;
             if (mesh.VertexCount <= MaxVertexCount)
             {
                 if (chunk.P.Count + mesh.VertexCount > MaxVertexCount)
                 {
                     done.Add(Close(key, chunk));
-                    open[key] = chunk = new Open { M = mat };
+                    open[key] = chunk = Fresh(key, mat);
                 }
                 int baseIndex = chunk.P.Count;
                 for (int v = 0; v < mesh.VertexCount; v++) AddVertex(chunk, mesh, v, world, normalM, tint, uvScale, uvOffset);
                 foreach (int i in idx) chunk.I.Add((ushort)(baseIndex + i));
+                left.Vertices -= mesh.VertexCount;
+                left.Indices -= idx.Length;
                 continue;
             }
             // A mesh too big for one chunk is split by triangles.
@@ -78,7 +102,7 @@ public sealed class StaticChunkBuilder
                 if (chunk.P.Count + fresh > MaxVertexCount)
                 {
                     done.Add(Close(key, chunk));
-                    open[key] = chunk = new Open { M = mat };
+                    open[key] = chunk = Fresh(key, mat);
                     remap.Clear();
                 }
                 for (int k = 0; k < 3; k++)

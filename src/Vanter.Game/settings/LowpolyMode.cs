@@ -15,7 +15,10 @@ public sealed class LowpolyMode : Component
 
     public const float SunkHeight = -0.05f;
 
-    protected override void Start() => SwitchHighPoly(!Host.Store.GetBool(K.LowpolyMode, K.LowpolyModeDefault));
+    protected override void Start() => ShowStored(Host.Store);
+
+    /// <summary>The set the stored setting asks for; a scene that calls it as it builds starts with that set in place.</summary>
+    public void ShowStored(KeyValueStore store) => SwitchHighPoly(!store.GetBool(K.LowpolyMode, K.LowpolyModeDefault));
 
     /// <summary>The detailed set when <paramref name="enable"/> is true, the simple set otherwise.</summary>
     public void SwitchHighPoly(bool enable)

@@ -163,6 +163,28 @@ public class LifecycleTests
         Assert.NotNull(t.Scene.FindObject("new"));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(1000)]
+    public void AnUnloadingSceneDestroysInCreationOrderHoweverLarge(int count)
+    {
+        // Children made before their parents' siblings: the tree order the unload walks is not the creation order.
+        var journal = new List<string>();
+        using var t = new TestGame(build: s =>
+        {
+            var parents = new List<SceneObject>();
+            for (int i = 0; i < count / 2; i++) parents.Add(s.CreateObject($"p{i}"));
+            for (int i = count / 2 - 1; i >= 0; i--)
+                s.CreateObject($"c{i}", parents[i].Placement).AddComponent(new Recorder { Journal = journal, Tag = $"{count / 2 - 1 - i}" });
+            for (int i = 0; i < count / 2; i++) parents[i].AddComponent(new Recorder { Journal = journal, Tag = $"{count / 2 + i}" });
+        });
+        t.Host.Scenes.Register(1, "next", s => { });
+        journal.Clear();
+        t.Host.LoadScene(1);
+        string[] destroys = [.. journal.Where(j => j.EndsWith(":destroy", StringComparison.Ordinal))];
+        Assert.Equal(Enumerable.Range(0, count).Select(i => $"{i}:destroy"), destroys);
+    }
+
     [Fact]
     public void TemplatesMakeFreshCopies()
     {
