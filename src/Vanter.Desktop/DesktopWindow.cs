@@ -25,6 +25,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly GameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly UiRenderer ui;
+
+    /// <summary>The interface renderer, for tests and benchmarks that read or switch its cache.</summary>
+    internal UiRenderer Ui => ui;
     private readonly Overlay overlay = new();
     private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;

@@ -14,7 +14,8 @@ namespace Vanter.Benchmarks.UI;
 /// A whole 1280x720 frame of a plain scene with and without an interface of 200 elements holding 2,000 characters:
 /// 100 labels of 20 characters, each on a nine-sliced panel (Tiled: 118x60 panels covering most of the screen) or
 /// beside a 40x40 icon (Hud: a head-up display's proportions); half of them turn a little every frame. The interface's
-/// cost is the difference of the means; goal: under 1 ms. Needs a display: run under xvfb-run -a.
+/// cost is the difference of the means (Cache true is the game's way; false draws every quad as built); goal: under
+/// 1 ms. Needs a display: run under xvfb-run -a. On a busy machine, --interleaved ui measures the same in turns.
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -24,11 +25,16 @@ public class UiFrameBenchmark
     private DesktopWindow? window;
     private readonly List<RectTransform> moving = new();
     private int frame;
+    private Canvas? shown;
 
     public enum Screen { None, Hud, Tiled }
 
     [Params(Screen.None, Screen.Hud, Screen.Tiled)]
     public Screen Layout { get; set; }
+
+    /// <summary>Graphics that did not change drawn from the interface's cache (the game's way) or every quad as built.</summary>
+    [Params(true, false)]
+    public bool Cache { get; set; } = true;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +46,7 @@ public class UiFrameBenchmark
         UiSystem.Install(host).ShowOnScreenControls = false;
         host.LoadScene(0);
         window = new DesktopWindow(host, new LaunchOptions { FixedDt = 1f / 60f }, input);
+        window.Ui.Cache = Cache;
     }
 
     private void Build(Scene s)
@@ -49,6 +56,7 @@ public class UiFrameBenchmark
         cam.AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = new Color(0.1f, 0.12f, 0.16f) });
         if (Layout == Screen.None) return;
         Canvas canvas = UiFactory.Canvas(s);
+        shown = canvas;
         Sprite panel = UiSprites.Panel(s.Host);
         for (int i = 0; i < 100; i++)
         {
@@ -64,6 +72,13 @@ public class UiFrameBenchmark
             if (i % 2 == 0) moving.Add(bg.RectTransform!);
         }
     }
+
+    /// <summary>Switches the cache between frames, for <see cref="Interleaved"/>.</summary>
+    internal void UseCache(bool on) => window!.Ui.Cache = on;
+
+    /// <summary>Shows or hides the interface between frames, for <see cref="Interleaved"/>.</summary>
+    internal void ShowUi(bool on) => shown?.Object.SetActive(on);
+
 
     [Benchmark]
     public void Frame()

@@ -23,6 +23,8 @@ public static class HudBuilder
     {
         Canvas canvas = UiFactory.Canvas(scene, "HUD", SortOrder);
         RectTransform screen = Full(canvas, "Screen");
+        // The minimap's flat city is for the minimap alone.
+        mainCamera.CullingMask &= ~(1 << MinimapCity.Layer);
 
         // Under everything else on the HUD: the vignette, then the markers, the panel and the subtitle; the fade on top.
         SpeedLines lines = scene.FindFirst<SpeedLines>() ?? scene.CreateObject("Speed Lines").AddComponent<SpeedLines>();
@@ -78,6 +80,6 @@ public static class HudBuilder
     internal static CanvasGroup Group(Component on, float alpha) =>
         on.Object.AddComponent(new CanvasGroup { Alpha = alpha, Interactable = false, BlocksRaycasts = false });
 
-    /// <summary>Layers the minimap draws: buildings and ground only, no props, traffic or people.</summary>
+    /// <summary>Layers the minimap draws without its own picture of the city: buildings and ground only.</summary>
     public const int MinimapMask = 1 << CityLayers.City;
 }

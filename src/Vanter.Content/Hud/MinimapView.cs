@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vanter.Content.City;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -11,9 +12,9 @@ namespace Vanter.Content.Hud;
 public sealed record MinimapParts(MinimapCam Cam, RawImage Map, Image MapMark, Image ScreenMark, TextLabel Distance);
 
 /// <summary>
-/// Builds the minimap in the panel's top-left corner: a camera 100 m above the hero looking down at the buildings
-/// (only the city's solid layer, into a 256 px texture, redrawn every third frame), the framed picture with the hero's
-/// arrow, the objective's mark on it, and the on-screen objective marker with its distance.
+/// Builds the minimap in the panel's top-left corner: a camera 100 m above the hero looking down at the city's flat
+/// picture (<see cref="MinimapCity"/>, into a 256 px texture, redrawn every third frame), the framed picture with the
+/// hero's arrow, the objective's mark on it, and the on-screen objective marker with its distance.
 /// </summary>
 public static class MinimapView
 {
@@ -38,10 +39,17 @@ public static class MinimapView
         distance.Effect = TextEffect.Outline;
         distance.Wrap = false;
 
+        // With the city's data, a flat picture of it of its own; else the buildings themselves.
+        int mask = HudBuilder.MinimapMask;
+        if (scene.Services.Get<CityData>() is CityData city)
+        {
+            MinimapCity.Build(scene, city);
+            mask = 1 << MinimapCity.Layer;
+        }
         SceneObject o = scene.CreateObject("Minimap Camera");
         Camera cam = o.AddComponent(new Camera
         {
-            FieldOfView = FieldOfView, NearClipPlane = 1f, FarClipPlane = 250f, TargetTexture = texture, CullingMask = HudBuilder.MinimapMask,
+            FieldOfView = FieldOfView, NearClipPlane = 1f, FarClipPlane = 250f, TargetTexture = texture, CullingMask = mask,
             ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = new Color(0.08f, 0.11f, 0.16f),
         });
         MinimapCam mc = o.AddComponent(new MinimapCam

@@ -12,7 +12,7 @@ namespace Vanter.Content.Hud;
 public static class Scanner
 {
     public const int Segments = 64;
-    public const float Bottom = -0.02f, Top = 0.05f;
+    public const float Bottom = -0.02f, Top = 0.12f;
 
     public static SceneObject Build(Scene scene, Game.Vanter hero)
     {
@@ -23,7 +23,8 @@ public static class Scanner
         return o;
     }
 
-    private static Mesh Band()
+    /// <summary>The band itself, faced both ways.</summary>
+    public static Mesh Band()
     {
         var b = new MeshBuilder();
         for (int i = 0; i < Segments; i++)
@@ -37,6 +38,9 @@ public static class Scanner
             int v3 = b.AddVertex(p0 + Vector3.UnitY * Top, p0, Color.White.WithAlpha(0f), Vector2.Zero);
             b.AddTriangle(v0, v1, v2);
             b.AddTriangle(v0, v2, v3);
+            // Both faces: the band soon grows past the camera, which then sees its inside.
+            b.AddTriangle(v0, v2, v1);
+            b.AddTriangle(v0, v3, v2);
         }
         return b.Build("scanner band");
     }

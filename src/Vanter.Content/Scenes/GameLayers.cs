@@ -19,5 +19,6 @@ public static class GameLayers
         layers.SetName(Vanter, "Vanter");
         layers.SetName(Trowables, "Trowables");
         layers.SetName(Enemy, "Enemy");
+        layers.SetName(Hud.MinimapCity.Layer, Hud.MinimapCity.LayerName);
     }
 }

@@ -52,7 +52,7 @@ public static class PauseMenu
         UiFactory.Button(root, "Settings", new(1f, 0f), new(-48f - (170f + Gap), 40f), new(170f, 56f), "Settings", Panel, manager.OpenSettings, 24f);
         UiFactory.Button(root, "Main Menu", new(1f, 0f), new(-48f, 40f), new(170f, 56f), "Main menu", Panel, manager.LoadMainMenu, 24f);
         canvas.FirstSelected = resume;
-        UiFactory.Label(root, "Hint", new(0f, 0f), new(48f, 28f), new(560f, 30f), "Esc or Start resumes   ·   C or pad Y: next suit in play", 17f, color: Ink.WithAlpha(0.6f));
+        UiFactory.Label(root, "Hint", new(0f, 0f), new(48f, 28f), new(560f, 30f), "Esc, pad B or Start resumes   ·   C or pad Y: next suit in play", 17f, color: Ink.WithAlpha(0.6f));
 
         root.Object.SetActive(false);
         PauseButton(scene, manager);
@@ -94,6 +94,8 @@ public static class PauseMenu
     private static void PauseButton(Scene scene, SuitManager manager)
     {
         Canvas canvas = UiFactory.Canvas(scene, "Pause Control", sortOrder: 10);
+        // A play-screen button for the pointer: the arrows and the pad stay the hero's.
+        canvas.TakesFocus = false;
         Button b = UiFactory.Button(canvas, "Pause", new(1f, 1f), new(-24f, -24f), new(60f, 60f), "II", new Color(0.1f, 0.11f, 0.13f, 0.6f), manager.TogglePauseMenu, 26f);
         b.Object.GetComponentInChildren<TextLabel>()!.Style = FontStyle.Bold;
     }

@@ -6,7 +6,7 @@ namespace Vanter.Desktop.UI;
 
 /// <summary>
 /// The interface's vertices for one frame, sent to the GPU in one copy and drawn as runs of one texture each with
-/// raylib's default shader. Writing vertices to memory instead of calling raylib per vertex keeps a screen of
+/// the interface's own program. Writing vertices to memory instead of calling raylib per vertex keeps a screen of
 /// thousands of glyphs cheap. Two buffers alternate so a frame never waits for the one before.
 /// </summary>
 internal sealed unsafe class UiMesh : IDisposable
@@ -82,21 +82,24 @@ internal sealed unsafe class UiMesh : IDisposable
         return true;
     }
 
-    /// <summary>Sends the vertices and draws every run, in the current projection (after raylib's own batch is flushed).</summary>
-    public void Draw()
+    /// <summary>
+    /// Sends the vertices and draws every run with the interface program, the cache bound beside each run's texture,
+    /// in premultiplied blending and the current projection (after raylib's own batch is flushed).
+    /// </summary>
+    public void Draw(UiShader shader, uint cache)
     {
         if (quads == 0) return;
         int b = frame++ & 1;
         Rlgl.UpdateVertexBuffer(vbos[b], vertices, quads * 4 * sizeof(Vertex), 0);
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Vector4 white = Vector4.One;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        int slot = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        int slot0 = 0, slot1 = 1;
+        Rlgl.SetUniform(shader.Texture0, &slot0, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shader.Texture1, &slot1, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vaos[b]);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(cache);
         Rlgl.ActiveTextureSlot(0);
         for (int i = 0; i < runs.Count; i++)
         {
@@ -105,8 +108,12 @@ internal sealed unsafe class UiMesh : IDisposable
             Rlgl.DrawVertexArrayElements(start * 6, count * 6, null);
         }
         Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void Dispose()

@@ -85,8 +85,11 @@ public sealed class InputSystem : IInput, IHostSystem
         }
         ScreenInfo screen = ScreenInfo.Of(host);
         OnScreen.Update(screen.Width, screen.Height, touches);
-        Virtual.Update(raw, Bindings, OnScreen, mouseFree: !OnScreen.HoldsMouse && !MouseOverBlocker);
+        Virtual.Update(raw, Bindings, OnScreen, mouseFree: !OnScreen.HoldsMouse && !MouseOverBlocker, navigationFree: FocusHolder?.HoldsFocus != true);
     }
+
+    /// <summary>The interface, whose menus take the arrows, the d-pad, the left stick and their buttons while they hold the focus.</summary>
+    public IFocusHolder? FocusHolder { get; set; }
 
     /// <summary>The interface (or anything else drawn over the game) that can take the pointer.</summary>
     public IPointerBlocker? PointerBlocker { get; set; }

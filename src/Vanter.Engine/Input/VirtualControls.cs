@@ -39,8 +39,8 @@ public sealed class VirtualControls
         return i >= 0 ? i : throw new ArgumentException($"no virtual button is called \"{name}\"", nameof(name));
     }
 
-    /// <summary>Derives this frame's values.</summary>
-    internal void Update(RawInput raw, IReadOnlyList<InputBinding> bindings, OnScreenControls onScreen, bool mouseFree)
+    /// <summary>Derives this frame's values; without <paramref name="navigationFree"/> the menu's own inputs are left out.</summary>
+    internal void Update(RawInput raw, IReadOnlyList<InputBinding> bindings, OnScreenControls onScreen, bool mouseFree, bool navigationFree)
     {
         Array.Copy(held, wasHeld, held.Length);
         Array.Clear(axes);
@@ -48,6 +48,7 @@ public sealed class VirtualControls
         for (int n = 0; n < bindings.Count; n++)
         {
             InputBinding b = bindings[n];
+            if (!navigationFree && NavigationInputs.Covers(b)) continue;
             float v = b.Source switch
             {
                 BindingSource.Key => raw.Keys[b.Code] ? 1f : 0f,

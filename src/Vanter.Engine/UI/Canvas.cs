@@ -22,6 +22,12 @@ public sealed class Canvas : Component
     /// <summary>Raised when the player backs out (Escape, pad B) while this is the topmost canvas listening.</summary>
     public readonly UiEvent Back = new();
 
+    /// <summary>
+    /// Whether the keyboard and pad focus may rest on this canvas's controls. Off for buttons on the play screen: the
+    /// pointer uses them, and the arrows and the pad stay the hero's.
+    /// </summary>
+    public bool TakesFocus = true;
+
     /// <summary>The control that takes the focus when the keyboard or pad first moves on this canvas.</summary>
     public Selectable? FirstSelected;
 

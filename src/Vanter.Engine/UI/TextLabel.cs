@@ -75,6 +75,7 @@ public sealed class TextLabel : UiGraphic
             if (g.Line < 0 || g.Codepoint == ' ') continue;
             ref UiQuad q = ref quads.Add();
             q.Source = UiQuadSource.Glyph;
+            q.Graphic = this;
             q.Codepoint = g.Codepoint;
             q.Style = Style;
             q.PixelSize = pixels;

@@ -6,7 +6,7 @@ namespace Vanter.Engine.UI;
 /// <summary>
 /// Keyboard and pad focus: arrows, the d-pad or the left stick move the focus (held, it repeats), Enter or pad A
 /// submits the focused control, Escape or pad B raises <see cref="Canvas.Back"/> on the topmost canvas that listens.
-/// The first move only puts the focus on the topmost canvas's first control.
+/// The first move only puts the focus on the first control of the topmost canvas that takes the focus.
 /// </summary>
 internal sealed class UiNavigation
 {
@@ -17,7 +17,7 @@ internal sealed class UiNavigation
 
     public void Process(UiRegistry reg, InputSystem input, float now)
     {
-        if (reg.Selected is Selectable cur && (!cur.IsInteractable || cur.RectTransform?.LaidOut != true)) reg.Select(null);
+        if (reg.Selected is Selectable cur && !HoldsFocus(cur)) reg.Select(null);
 
         Vector2 dir = Direction(input);
         bool fire = false;
@@ -28,6 +28,10 @@ internal sealed class UiNavigation
         if (input.GetKeyDown(KeyCode.Enter) || input.GetGamepadButtonDown(GamepadButton.South)) reg.Selected?.Submit();
         if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East)) Back(reg);
     }
+
+    /// <summary>Whether a control can hold the focus now: usable, shown, on a canvas that takes the focus.</summary>
+    public static bool HoldsFocus(Selectable s) =>
+        s.IsInteractable && s.RectTransform is { LaidOut: true, LayoutCanvas.TakesFocus: true };
 
     private static Vector2 Direction(InputSystem input)
     {
@@ -77,8 +81,9 @@ internal sealed class UiNavigation
         for (int ci = list.Count - 1; ci >= 0; ci--)
         {
             Canvas c = list[ci];
-            if (c.FirstSelected is { IsInteractable: true } first) return first;
-            for (int i = 0; i < c.Selectables.Count; i++) if (c.Selectables[i].IsInteractable) return c.Selectables[i];
+            if (!c.TakesFocus) continue;
+            if (c.FirstSelected is { } first && HoldsFocus(first)) return first;
+            for (int i = 0; i < c.Selectables.Count; i++) if (HoldsFocus(c.Selectables[i])) return c.Selectables[i];
         }
         return null;
     }

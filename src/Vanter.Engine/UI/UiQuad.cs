@@ -29,4 +29,7 @@ public struct UiQuad
     /// <summary>The texture coordinates may run past 0..1 (a scrolling strip): the texture repeats and is drawn on its own.</summary>
     public bool Wraps;
     public RenderTexture? Target;
+
+    /// <summary>The graphic that built the quad: a renderer may keep a graphic's quads drawn once and reuse them.</summary>
+    public UiGraphic? Graphic;
 }

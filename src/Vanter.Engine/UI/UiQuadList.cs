@@ -34,6 +34,7 @@ public sealed class UiQuadList
         q.P3 = Vector2.Transform(d, m);
         q.Uv0 = ua; q.Uv1 = ub; q.Uv2 = uc; q.Uv3 = ud;
         q.Color = color;
+        q.Graphic = source;
         source.Describe(ref q);
     }
 }

@@ -10,7 +10,7 @@ namespace Vanter.Engine.UI;
 /// canvases, gives this frame's pointers and keys to the controls (clicks are raised before any component's update),
 /// and tells the input system where the interface takes the pointer away from the game.
 /// </summary>
-public sealed class UiSystem : IHostSystem, IPointerBlocker
+public sealed class UiSystem : IHostSystem, IPointerBlocker, IFocusHolder
 {
     private readonly GameHost host;
     private readonly InputSystem input;
@@ -31,6 +31,7 @@ public sealed class UiSystem : IHostSystem, IPointerBlocker
             ?? throw new InvalidOperationException("the interface needs the input system: install it first");
         var ui = new UiSystem(host, input);
         input.PointerBlocker = ui;
+        input.FocusHolder = ui;
         host.Services.Set(ui);
         host.AddSystem(ui);
         return ui;
@@ -58,4 +59,7 @@ public sealed class UiSystem : IHostSystem, IPointerBlocker
     public void EndFrame() { }
 
     public bool BlocksPointer(Vector2 screen) => Registry?.HitTest(screen) is not null;
+
+    // Read as the input system samples, before this frame's navigation: the focus as the last frame left it.
+    public bool HoldsFocus => Registry?.Selected is Selectable s && UiNavigation.HoldsFocus(s);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
@@ -14,6 +15,9 @@ public sealed class MinimapCam : Component
 {
     /// <summary>Height of the minimap camera above the ground.</summary>
     public const float Height = 100f;
+
+    /// <summary>Pixels kept free between the on-screen marker and a touch control.</summary>
+    public const float ControlsGap = 6f;
 
     public Placement? vanter;
     public Placement? camera;
@@ -83,11 +87,24 @@ public sealed class MinimapCam : Component
                 Vector3 c = new(size * 0.5f, 0f);
                 OffScreenMarker.GetArrowIndicatorPositionAndAngle(ref p, c, new Vector3(0.95f * c.X, 0.9f * c.Y, 0f));
             }
-            if (_canvas is not null) ScreenMarker.Place(screenIndicator, _canvas, p);
+            if (_canvas is not null)
+            {
+                p = KeepOffControls(p, screenIndicator, _canvas);
+                ScreenMarker.Place(screenIndicator, _canvas, p);
+            }
             if (_m is not null) SetActive(_m.RectTransform, visible);
         }
         SetActive(screenIndicator, true);
         SetActive(minimapIndicator, true);
+    }
+
+    // The marker and a few pixels round it stay off the touch controls (the buttons at the bottom right, the stick).
+    private Vector3 KeepOffControls(Vector3 p, RectTransform marker, Canvas canvas)
+    {
+        if (InputSystem.Of(Host) is not { } input) return p;
+        float margin = marker.Rect.Size.X * 0.5f * (canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f) + ControlsGap;
+        Vector2 q = ControlsKeepOut.Clear(new Vector2(p.X, p.Y), input.OnScreen, margin);
+        return new Vector3(q, p.Z);
     }
 
     public bool IsTargetVisible(Vector3 screenPosition) => OffScreenMarker.IsTargetVisible(screenPosition, screenSize());

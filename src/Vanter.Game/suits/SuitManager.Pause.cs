@@ -2,6 +2,7 @@ using System.Numerics;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
+using Vanter.Engine.UI;
 
 namespace Vanter.Game;
 
@@ -10,6 +11,8 @@ public sealed partial class SuitManager
     /// <summary>The game clock's rate while the menu is closed, given back when it closes.</summary>
     private float resumeScale = 1f;
     private bool clockHeld;
+    private Action? backOut;
+    private int backedOutFrame = -1;
 
     /// <summary>Whether the pause menu is open.</summary>
     public bool IsPaused => pauseMenu?.ActiveSelf ?? false;
@@ -23,7 +26,12 @@ public sealed partial class SuitManager
 
         IInput? input = InputSystem.Of(Host);
         bool start = (input as InputSystem)?.GetGamepadButtonDown(GamepadButton.Start) ?? false;
-        if (((input?.GetKeyDown(KeyCode.Escape) ?? false) || start) && !PauseMenuLinks.Of(Scene).Covering) TogglePauseMenu();
+        // Escape opens the menu; once it is open, Escape and pad B back out through its canvas, so a screen in front
+        // of it (the settings) takes them first and one press never closes two menus. Without the interface's input
+        // (a bare test host) Escape closes it directly.
+        bool routed = Host.Services.Get<UiSystem>() is not null;
+        bool escape = (!IsPaused || !routed) && backedOutFrame != Time.FrameCount && (input?.GetKeyDown(KeyCode.Escape) ?? false);
+        if ((escape || start) && !PauseMenuLinks.Of(Scene).Covering) TogglePauseMenu();
 
         if (_effectOffset.Y < BannerRest) _effectOffset.Y = Mathx.Lerp(_effectOffset.Y, BannerGoal, Mathx.Clamp01(3f * realDt));
         if (suitEquipEffect is not null) suitEquipEffect.AnchoredPosition = _effectOffset;
@@ -38,6 +46,13 @@ public sealed partial class SuitManager
         if (pauseMenu is null) return;
         bool paused = !pauseMenu.ActiveSelf;
         pauseMenu.SetActive(paused);
+        if (pauseMenu.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            backOut ??= BackOut;
+            // Listening only while open, so a closed menu never takes a back press meant for another screen.
+            canvas.Back.RemoveListener(backOut);
+            if (paused) canvas.Back.AddListener(backOut);
+        }
         Scene.FindFirst<VanterCam>()?.TogglePauseCam(paused, playerTexture);
         if (suitInfo is not null)
         {
@@ -49,6 +64,14 @@ public sealed partial class SuitManager
         }
         if (paused) HoldClock();
         else ResumeClock();
+    }
+
+    private void BackOut()
+    {
+        if (!IsPaused) return;
+        // The interface raises this before the components run: the same Escape must not open the menu again.
+        backedOutFrame = Time.FrameCount;
+        TogglePauseMenu();
     }
 
     // The hero stands still and takes no presses meant for the menu; his animation plays on for the preview.

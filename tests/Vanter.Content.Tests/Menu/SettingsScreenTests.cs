@@ -11,20 +11,31 @@ namespace Vanter.Content.Tests.Menu;
 /// <summary>The settings reached from the city's pause menu, and the pause menu's way back to the main menu.</summary>
 public sealed class SettingsScreenTests
 {
-    private static void Press(TestGame game, KeyCode key)
+    private static void Press(TestGame game, KeyCode key) => Tap(game, () => game.Input.Keys.Add(key));
+
+    private static void Pad(TestGame game, GamepadButton b) => Tap(game, () => game.Input.Pad.Add(b));
+
+    private static void Tap(TestGame game, Action down)
     {
-        game.Input.Keys.Add(key);
+        down();
         game.Frames(1);
         game.Input.Keys.Clear();
+        game.Input.Pad.Clear();
         game.Frames(1);
+    }
+
+    private static TestGame City()
+    {
+        var game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll, withInput: true,
+            setup: h => UiSystem.Install(h));
+        game.Frames(2);
+        return game;
     }
 
     [Fact]
     public void ThePauseMenusSettingsReachTheCityAndEscapeClosesOnlyTheScreenInFront()
     {
-        using TestGame game = TestGame.Loading(Vanter.Content.Scenes.Scenes.City, Vanter.Content.Scenes.Scenes.RegisterAll, withInput: true,
-            setup: h => UiSystem.Install(h));
-        game.Frames(2);
+        using TestGame game = City();
         SuitManager pause = game.Scene.FindFirst<SuitManager>()!;
         PauseSettingsLink link = game.Scene.FindFirst<PauseSettingsLink>()!;
 
@@ -59,5 +70,25 @@ public sealed class SettingsScreenTests
         Assert.Equal(1f, game.Host.Clock.TimeScale);
         Assert.False(QualitySettings.Of(game.Host).Shadows);
         Assert.Equal(0, game.Host.Store.GetInt("_SQ"));
+    }
+
+    [Fact]
+    public void PadBBacksOutOfTheScreenInFrontThenThePauseMenuAndNeverOpensIt()
+    {
+        using TestGame game = City();
+        SuitManager pause = game.Scene.FindFirst<SuitManager>()!;
+        PauseSettingsLink link = game.Scene.FindFirst<PauseSettingsLink>()!;
+
+        Pad(game, GamepadButton.East);
+        Assert.False(pause.IsPaused);
+        Press(game, KeyCode.Escape);
+        pause.OpenSettings();
+        game.Frames(2);
+        Pad(game, GamepadButton.East);
+        Assert.False(link.IsOpen);
+        Assert.True(pause.IsPaused);
+        Pad(game, GamepadButton.East);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
     }
 }

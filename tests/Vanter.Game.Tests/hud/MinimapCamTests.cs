@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vanter.Engine.Core;
+using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using Vanter.Engine.UI;
@@ -94,5 +95,45 @@ public sealed class MinimapCamTests : IDisposable
         Assert.Equal(new Vector3(0f, MinimapCam.Height, 0f), map.Placement.Position);
         Assert.Equal(x, map.minimapIndicator!.AnchoredPosition.X, 1f);
         Assert.Equal(y, map.minimapIndicator.AnchoredPosition.Y, 1f);
+    }
+
+    [Theory]
+    // where the target lies from the camera at (0, 2, -6): down and to the right, down and to the left, far right and low
+    [InlineData(40f, -40f, 10f)]
+    [InlineData(-40f, -40f, 10f)]
+    [InlineData(60f, -3f, 0f)]
+    [InlineData(30f, -60f, 40f)]
+    public void An_objective_marker_pinned_near_a_bottom_corner_keeps_clear_of_the_touch_controls(float x, float y, float z)
+    {
+        OnScreenControls controls = InputSystem.Of(game.Host)!.OnScreen;
+        Assert.True(controls.Active);
+        Aim(new Vector3(x, y, z));
+        Vector2 at = map.screenIndicator!.AnchoredPosition;
+        float clear = 15f + MinimapCam.ControlsGap - 0.01f;
+        foreach (string name in VirtualControls.ButtonNames)
+            Assert.True(Vector2.Distance(at, controls.ButtonCenter(name)) >= controls.ButtonRadius + clear, $"{at} on {name}");
+        Assert.True(Vector2.Distance(at, controls.StickCenter) >= controls.StickRadius + clear, $"{at} on the stick");
+        Assert.InRange(at.X, 15f, 1265f);
+        Assert.InRange(at.Y, 15f, 705f);
+    }
+
+    [Theory]
+    [InlineData("Attack")]
+    [InlineData("Jump")]
+    [InlineData("Zip")]
+    [InlineData("Run")]
+    [InlineData("Change")]
+    [InlineData("stick")]
+    public void A_marker_over_a_control_moves_off_it_and_one_in_the_open_stays_put(string control)
+    {
+        OnScreenControls controls = InputSystem.Of(game.Host)!.OnScreen;
+        Vector2 on = control == "stick" ? controls.StickCenter : controls.ButtonCenter(control);
+        Vector2 moved = ControlsKeepOut.Clear(on, controls, 20f);
+        foreach (string name in VirtualControls.ButtonNames)
+            Assert.True(Vector2.Distance(moved, controls.ButtonCenter(name)) >= controls.ButtonRadius + 19.99f, $"{moved} on {name}");
+        Assert.True(Vector2.Distance(moved, controls.StickCenter) >= controls.StickRadius + 19.99f);
+        Assert.Equal(new Vector2(640f, 360f), ControlsKeepOut.Clear(new Vector2(640f, 360f), controls, 20f));
+        controls.Visible = false;
+        Assert.Equal(on, ControlsKeepOut.Clear(on, controls, 20f));
     }
 }
