@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 
 namespace Vanter.Engine.Jobs;
 
@@ -11,34 +12,52 @@ internal sealed class JobWork
     public int Length;
     public int BatchSize;
     public int BatchCount;
-    public int NextBatch;
-    public int BatchesLeft;
+    private Counters counters;
     public ExceptionDispatchInfo? Error;
     /// <summary>Workers currently inside this record; it goes back to the pool only at zero.</summary>
     public int Holders;
     public readonly ManualResetEventSlim Done = new(false);
 
-    public bool IsFinished => Volatile.Read(ref BatchesLeft) == 0;
+    // Every thread claims from NextBatch and counts down BatchesLeft: each on its own cache line, apart from the
+    // fields the threads only read, so claiming a batch does not stall the others' reads of the job.
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct Counters
+    {
+        [FieldOffset(64)] public int NextBatch;
+        [FieldOffset(128)] public int BatchesLeft;
+    }
+
+    public bool IsFinished => Volatile.Read(ref counters.BatchesLeft) == 0;
+
+    /// <summary>Whether every batch has been claimed (some may still be running).</summary>
+    public bool IsClaimed => Volatile.Read(ref counters.NextBatch) >= BatchCount;
+
+    public void Reset()
+    {
+        counters.NextBatch = 0;
+        counters.BatchesLeft = BatchCount;
+        Error = null;
+    }
 
     /// <summary>Claims and runs one batch; false when none is left to claim.</summary>
     public bool RunOneBatch()
     {
-        int batch = Interlocked.Increment(ref NextBatch) - 1;
+        int batch = Interlocked.Increment(ref counters.NextBatch) - 1;
         if (batch >= BatchCount) return false;
         try
         {
             if (SingleJob is not null) SingleJob.Execute();
             else
             {
-                int start = batch * BatchSize, end = Math.Min(Length, start + BatchSize);
-                for (int i = start; i < end; i++) ParallelJob!.Execute(i);
+                int start = batch * BatchSize;
+                ParallelJob!.ExecuteRange(start, Math.Min(Length, start + BatchSize));
             }
         }
         catch (Exception e)
         {
             Interlocked.CompareExchange(ref Error, ExceptionDispatchInfo.Capture(e), null);
         }
-        if (Interlocked.Decrement(ref BatchesLeft) == 0) Done.Set();
+        if (Interlocked.Decrement(ref counters.BatchesLeft) == 0) Done.Set();
         return true;
     }
 }

@@ -47,6 +47,46 @@ public sealed class JobRunnerTests : IDisposable
         Assert.Equal(81, output[9]);
     }
 
+    // Counts every run of every index, from any thread, and remembers the batches it was handed.
+    private sealed class Tally(int length) : IJobParallelFor
+    {
+        public readonly int[] Runs = new int[length];
+        public int RangeCalls;
+
+        public void Execute(int index) => Interlocked.Increment(ref Runs[index]);
+
+        public void ExecuteRange(int start, int end)
+        {
+            Interlocked.Increment(ref RangeCalls);
+            for (int i = start; i < end; i++) Execute(i);
+        }
+    }
+
+    public static TheoryData<int> Workers => new() { 0, 1, 3, 8 };
+
+    [Theory]
+    [MemberData(nameof(Workers))]
+    public void Many_small_jobs_back_to_back_run_every_index_exactly_once(int workers)
+    {
+        using var jobs = new JobRunner(workers);
+        var rng = new Random(workers + 1);
+        for (int round = 0; round < 3000; round++)
+        {
+            int length = rng.Next(0, 300), batch = rng.Next(1, 40);
+            var job = new Tally(length);
+            // Some jobs wait at once, some overlap with the next one scheduled before they are waited for.
+            JobHandle first = jobs.Schedule(job, length, batch);
+            var next = new Tally(length);
+            JobHandle second = jobs.Schedule(next, length, batch);
+            if (round % 2 == 0) first.Complete();
+            second.Complete();
+            first.Complete();
+            Assert.All(job.Runs, n => Assert.Equal(1, n));
+            Assert.All(next.Runs, n => Assert.Equal(1, n));
+            Assert.Equal((length + batch - 1) / batch, job.RangeCalls);
+        }
+    }
+
     private sealed class Once : IJob
     {
         public int Runs;
@@ -66,6 +106,17 @@ public sealed class JobRunnerTests : IDisposable
         h.Complete();
         h.Complete();
         Assert.Equal(1, job.Runs);
+    }
+
+    [Fact]
+    public void A_scheduled_job_runs_on_a_worker_before_anyone_waits()
+    {
+        var job = new Once();
+        JobHandle h = runner.Schedule(job);
+        // Generous: this checks that a worker was woken at all, not how fast.
+        Assert.True(SpinWait.SpinUntil(() => h.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, job.Thread);
+        h.Complete();
     }
 
     [Fact]
