@@ -56,7 +56,7 @@ public sealed partial class JobRunner
         while (!disposed)
         {
             int seen = Volatile.Read(ref scheduled);
-            if (RunQueued()) continue;
+            if (RunQueued(id + 1)) continue;
             if (Watch(seen)) continue;
             bool sleep;
             lock (gate)
@@ -72,8 +72,8 @@ public sealed partial class JobRunner
         }
     }
 
-    // Takes the oldest job with batches left and runs batches of it until none is left to claim.
-    private bool RunQueued()
+    // Takes the oldest job with batches left and runs batches of it, from run `home` first, until none is left to claim.
+    private bool RunQueued(int home)
     {
         JobWork? w;
         lock (gate)
@@ -82,7 +82,7 @@ public sealed partial class JobRunner
             if (w is not null) Interlocked.Increment(ref w.Holders);
         }
         if (w is null) return false;
-        while (w.RunOneBatch()) { }
+        while (w.RunOneBatch(home)) { }
         Interlocked.Decrement(ref w.Holders);
         return true;
     }

@@ -81,7 +81,7 @@ public sealed partial class JobRunner : IDisposable
     internal void Complete(JobWork w, int generation)
     {
         if (w.Generation != generation) return;
-        while (w.RunOneBatch()) { }
+        while (w.RunOneBatch(0)) { }
         w.Done.Wait();
         lock (gate)
         {
@@ -112,7 +112,7 @@ public sealed partial class JobRunner : IDisposable
 
     private JobWork Rent()
     {
-        lock (gate) return pool.Count > 0 ? pool.Pop() : new JobWork();
+        lock (gate) return pool.Count > 0 ? pool.Pop() : new JobWork(WorkerCount + 1);
     }
 
     private void Return(JobWork w)
