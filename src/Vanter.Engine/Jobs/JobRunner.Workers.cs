@@ -117,5 +117,6 @@ public sealed partial class JobRunner
         }
         foreach (ManualResetEventSlim e in wakeEvents) e.Set();
         foreach (Thread t in workers) t.Join();
+        foreach (ManualResetEventSlim e in wakeEvents) e.Dispose();
     }
 }
