@@ -52,8 +52,13 @@ public sealed class JobRunnerTests : IDisposable
     {
         public readonly int[] Runs = new int[length];
         public int RangeCalls;
+        public int ThrowAt = -1;
 
-        public void Execute(int index) => Interlocked.Increment(ref Runs[index]);
+        public void Execute(int index)
+        {
+            Interlocked.Increment(ref Runs[index]);
+            if (index == ThrowAt) throw new InvalidOperationException("bad index");
+        }
 
         public void ExecuteRange(int start, int end)
         {
@@ -66,7 +71,7 @@ public sealed class JobRunnerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Workers))]
-    public void Many_small_jobs_back_to_back_run_every_index_exactly_once(int workers)
+    public void ManySmallJobsBackToBackRunEveryIndexExactlyOnce(int workers)
     {
         using var jobs = new JobRunner(workers);
         var rng = new Random(workers + 1);
@@ -77,12 +82,16 @@ public sealed class JobRunnerTests : IDisposable
             // Some jobs wait at once, some overlap with the next one scheduled before they are waited for.
             JobHandle first = jobs.Schedule(job, length, batch);
             var next = new Tally(length);
+            // Now and then the second one throws: it reports when waited for and leaves the first one whole.
+            bool throws = round % 97 == 0 && length > 0;
+            if (throws) next.ThrowAt = length / 2;
             JobHandle second = jobs.Schedule(next, length, batch);
             if (round % 2 == 0) first.Complete();
-            second.Complete();
+            if (throws) Assert.Throws<InvalidOperationException>(second.Complete);
+            else second.Complete();
             first.Complete();
             Assert.All(job.Runs, n => Assert.Equal(1, n));
-            Assert.All(next.Runs, n => Assert.Equal(1, n));
+            if (!throws) Assert.All(next.Runs, n => Assert.Equal(1, n));
             Assert.Equal((length + batch - 1) / batch, job.RangeCalls);
         }
     }
@@ -109,7 +118,7 @@ public sealed class JobRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_scheduled_job_runs_on_a_worker_before_anyone_waits()
+    public void AScheduledJobRunsOnAWorkerBeforeAnyoneWaits()
     {
         var job = new Once();
         JobHandle h = runner.Schedule(job);
