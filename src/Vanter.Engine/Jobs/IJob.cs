@@ -10,4 +10,14 @@ public interface IJob
 public interface IJobParallelFor
 {
     void Execute(int index);
+
+    /// <summary>
+    /// Runs one batch, indices <paramref name="start"/> up to <paramref name="end"/>. The runner calls this once per
+    /// batch; a hot job overrides it with its own loop so the per-index work inlines instead of costing an interface
+    /// call each.
+    /// </summary>
+    void ExecuteRange(int start, int end)
+    {
+        for (int i = start; i < end; i++) Execute(i);
+    }
 }

@@ -4,28 +4,28 @@ namespace Vanter.Engine.Jobs;
 /// A small pool of worker threads for parallel-for and single jobs. The main thread helps while it waits, so a job
 /// completes even with no workers. Scheduling reuses pooled work records and allocates nothing once warm.
 /// </summary>
-public sealed class JobRunner : IDisposable
+/// <remarks>
+/// A frame runs its jobs back to back with little work between them, and waking a sleeping thread costs several
+/// microseconds, so a worker that runs out of work first watches for the next job for a short while (the spin time)
+/// before it sleeps. A job wakes only as many sleepers as it has batches for, beyond the idle workers still watching.
+/// </remarks>
+public sealed partial class JobRunner : IDisposable
 {
-    private readonly Thread[] workers;
+    /// <summary>How long an idle worker keeps looking for work before it sleeps, unless the constructor says otherwise.</summary>
+    public const int DefaultSpinMicroseconds = 50;
+
     private readonly Queue<JobWork> queue = new();
     private readonly Stack<JobWork> pool = new();
     private readonly object gate = new();
-    private readonly SemaphoreSlim signal = new(0);
     private volatile bool disposed;
 
     /// <param name="workerCount">Worker threads; defaults to one less than the processor count (at least one).</param>
-    public JobRunner(int? workerCount = null)
+    /// <param name="spinMicroseconds">How long an idle worker watches for work before sleeping; 0 sleeps at once.</param>
+    public JobRunner(int? workerCount = null, int spinMicroseconds = DefaultSpinMicroseconds)
     {
         int n = Math.Max(0, workerCount ?? Math.Max(1, Environment.ProcessorCount - 1));
-        workers = new Thread[n];
-        for (int i = 0; i < n; i++)
-        {
-            workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = $"vanter-job-{i}" };
-            workers[i].Start();
-        }
+        StartWorkers(n, spinMicroseconds);
     }
-
-    public int WorkerCount => workers.Length;
 
     /// <summary>Schedules <paramref name="job"/> over [0, length) in batches; a batch size below 1 counts as 1.</summary>
     public JobHandle Schedule(IJobParallelFor job, int length, int batchSize)
@@ -37,7 +37,7 @@ public sealed class JobRunner : IDisposable
         w.ParallelJob = job;
         w.Length = length;
         w.BatchSize = batchSize;
-        w.BatchCount = (length + batchSize - 1) / batchSize;
+        w.BatchCount = (int)(((long)length + batchSize - 1) / batchSize);
         return Enqueue(w);
     }
 
@@ -56,9 +56,7 @@ public sealed class JobRunner : IDisposable
 
     private JobHandle Enqueue(JobWork w)
     {
-        w.NextBatch = 0;
-        w.BatchesLeft = w.BatchCount;
-        w.Error = null;
+        w.Reset();
         var handle = new JobHandle(this, w);
         if (w.BatchCount == 0)
         {
@@ -66,15 +64,24 @@ public sealed class JobRunner : IDisposable
             return handle;
         }
         w.Done.Reset();
-        lock (gate) queue.Enqueue(w);
-        if (workers.Length > 0) signal.Release(Math.Min(workers.Length, w.BatchCount));
+        // The scheduling thread usually takes a batch itself when it waits; a one-batch job still gets a worker, as it
+        // may be scheduled well before it is waited for.
+        int wanted = Math.Min(WorkerCount, Math.Max(1, w.BatchCount - 1));
+        Span<int> waking = stackalloc int[wanted];
+        int woken;
+        lock (gate)
+        {
+            queue.Enqueue(w);
+            woken = TakeSleepers(wanted, waking);
+        }
+        Announce(waking[..woken]);
         return handle;
     }
 
     internal void Complete(JobWork w, int generation)
     {
         if (w.Generation != generation) return;
-        while (w.RunOneBatch()) { }
+        while (w.RunOneBatch(0)) { }
         w.Done.Wait();
         lock (gate)
         {
@@ -90,34 +97,22 @@ public sealed class JobRunner : IDisposable
         }
         // A worker may still be leaving the record after the last batch; wait for it before reuse.
         SpinWait spin = default;
-        while (Volatile.Read(ref w.Holders) > 0) spin.SpinOnce();
+        while (Volatile.Read(ref w.Holders) > 0) spin.SpinOnce(-1);
         var error = w.Error;
         Return(w);
         error?.Throw();
     }
 
-    private void WorkerLoop()
+    // The oldest job with batches left to claim, under the lock.
+    private JobWork? Oldest()
     {
-        while (!disposed)
-        {
-            signal.Wait();
-            if (disposed) return;
-            JobWork? w;
-            lock (gate)
-            {
-                while (queue.Count > 0 && queue.Peek().NextBatch >= queue.Peek().BatchCount) queue.Dequeue();
-                w = queue.Count > 0 ? queue.Peek() : null;
-                if (w is not null) Interlocked.Increment(ref w.Holders);
-            }
-            if (w is null) continue;
-            while (w.RunOneBatch()) { }
-            Interlocked.Decrement(ref w.Holders);
-        }
+        while (queue.Count > 0 && queue.Peek().IsClaimed) queue.Dequeue();
+        return queue.Count > 0 ? queue.Peek() : null;
     }
 
     private JobWork Rent()
     {
-        lock (gate) return pool.Count > 0 ? pool.Pop() : new JobWork();
+        lock (gate) return pool.Count > 0 ? pool.Pop() : new JobWork(WorkerCount + 1);
     }
 
     private void Return(JobWork w)
@@ -127,13 +122,5 @@ public sealed class JobRunner : IDisposable
         w.SingleJob = null;
         w.Error = null;
         lock (gate) pool.Push(w);
-    }
-
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        if (workers.Length > 0) signal.Release(workers.Length);
-        foreach (Thread t in workers) t.Join();
     }
 }

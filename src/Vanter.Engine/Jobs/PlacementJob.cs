@@ -6,6 +6,12 @@ namespace Vanter.Engine.Jobs;
 public interface IJobParallelForPlacement
 {
     void Execute(int index, Placement placement);
+
+    /// <summary>One batch, indices <paramref name="start"/> up to <paramref name="end"/> of <paramref name="placements"/>; override with a tight loop.</summary>
+    void ExecuteRange(int start, int end, Placement[] placements)
+    {
+        for (int i = start; i < end; i++) Execute(i, placements[i]);
+    }
 }
 
 /// <summary>
@@ -17,6 +23,8 @@ public sealed class PlacementJob(Placement[] placements, IJobParallelForPlacemen
     public Placement[] Placements { get; } = placements;
 
     public void Execute(int index) => job.Execute(index, Placements[index]);
+
+    public void ExecuteRange(int start, int end) => job.ExecuteRange(start, end, Placements);
 
     /// <summary>Schedules the run and marks the scene's placements changed once, for writes made with <see cref="Placement.WriteFromJob"/>.</summary>
     public JobHandle Schedule(JobRunner runner, int batchSize)

@@ -21,4 +21,9 @@ public sealed class CamFrontPathJob : IJobParallelFor
         Vector3 v = Vec.Normalized(p - cameraPos);
         if (Vector3.Dot(cameraFwd, v) < MinFacing || Vector3.Distance(cameraPos, p) > maxDist) positions[index] = Vector3.Zero;
     }
+
+    public void ExecuteRange(int start, int end)
+    {
+        for (int i = start; i < end; i++) Execute(i);
+    }
 }

@@ -56,10 +56,10 @@ public sealed partial class NPC_PathManager : Component
         }
         pathStart[paths.Length] = totalCount;
         cull.positions = new Vector3[totalCount];
-        walkers = new WalkerBatchJob(paths, pathStart, BatchSize(totalCount / 10, totalCount, Host.Jobs.WorkerCount)) { gathered = cull.positions };
         nearest.positions = cull.positions;
         nearest.count = totalCount;
         nearest.contains = new int[Math.Max(0, maximumNPC)];
+        walkers = new WalkerBatchJob(paths, pathStart, BatchSize(totalCount / 10, totalCount, Host.Jobs.WorkerCount), cull, nearest);
         camera ??= Engine.Rendering.Camera.FindMain(Scene)?.Object;
 
         cc = new SceneObject[Math.Max(0, maximumNPC)];
@@ -80,18 +80,16 @@ public sealed partial class NPC_PathManager : Component
     /// <summary>Steps, culls and chooses for a clock and a view; the pool is placed by <see cref="Place"/>.</summary>
     public void Step(JobRunner jobs, float time, Vector3 cameraPos, Vector3 cameraFwd)
     {
-        int batch = BatchSize(totalCount / 10, totalCount, jobs.WorkerCount);
+        if (walkers is null) return;
         for (int i = 0; i < paths.Length; i++) paths[i]._job.time = time;
-        // All paths' walkers in one parallel-for, each batch within one path; the copy into the frame list rides along.
-        if (walkers is not null) jobs.Run(walkers, walkers.BatchCount, 1);
-
         cull.cameraPos = cameraPos;
         cull.cameraFwd = cameraFwd;
         cull.maxDist = maximumDistance;
-        jobs.Run(cull, totalCount, batch);
-
         nearest.cameraPos = cameraPos;
+        // All paths' walkers in one parallel-for, each batch within one path: stepped, listed, culled and its nearest
+        // kept; then the choice among the batches' nearest, a few thousand candidates at most, on this thread.
+        jobs.Run(walkers, walkers.BatchCount, 1);
         if (useReferenceNearest) nearest.ExecuteReference();
-        else jobs.Schedule(nearest).Complete();
+        else nearest.Merge(walkers.BatchCount);
     }
 }

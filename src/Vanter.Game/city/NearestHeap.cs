@@ -14,7 +14,11 @@ internal sealed class NearestHeap(int capacity)
 
     public void Clear() => size = 0;
 
+    public int Count => size;
+
     public int IndexAt(int i) => indices[i];
+
+    public float KeyAt(int i) => keys[i];
 
     public void Offer(float distance, int index)
     {

@@ -34,4 +34,10 @@ public sealed class PathJob : IJobParallelFor
         length[index] = f;
         if (WaypointLoop.Evaluate(points, dists, turnDistance, totalDistance, f, out Vector3 at, ref rotation[index])) position[index] = at;
     }
+
+    // A direct call per walker: the class is sealed, so the step inlines into the batch's loop.
+    public void ExecuteRange(int start, int end)
+    {
+        for (int i = start; i < end; i++) Execute(i);
+    }
 }

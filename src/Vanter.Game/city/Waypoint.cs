@@ -32,4 +32,10 @@ public sealed class Waypoint : IJobParallelForPlacement
         // Followers are root objects: one local write sets both, touching nothing another index owns.
         placement.WriteFromJob(p, rotation);
     }
+
+    // A direct call per follower instead of an interface call: this class is sealed, so the step inlines into the loop.
+    public void ExecuteRange(int start, int end, Placement[] placements)
+    {
+        for (int i = start; i < end; i++) Execute(i, placements[i]);
+    }
 }

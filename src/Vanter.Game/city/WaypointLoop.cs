@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vanter.Engine.Maths;
 
 namespace Vanter.Game;
@@ -42,6 +43,10 @@ internal static class WaypointLoop
     /// the loop cannot be followed; the caller then leaves its follower where it is. <paramref name="dists"/> holds one
     /// length per segment; a pedestrian path's trailing 0 for the repeated point is allowed.
     /// </summary>
+    // Kept out of line and compiled fully at once: inlined into a caller's loop it used up the compiler's inlining budget
+    // there, leaving the vector arithmetic as calls, and the profile-guided recompile made each copy run at a different
+    // speed (up to twice as slow).
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     public static bool Evaluate(Vector3[] points, float[] dists, float turnDistance, float totalDistance, float t,
         out Vector3 position, ref Quaternion rotation)
     {
@@ -87,6 +92,7 @@ internal static class WaypointLoop
         return last;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Corner(Vector3[] points, float[] dists, float turnDistance, int a, float c, ref Quaternion rotation)
     {
         int n = points.Length;

@@ -47,6 +47,55 @@ public sealed class JobRunnerTests : IDisposable
         Assert.Equal(81, output[9]);
     }
 
+    // Counts every run of every index, from any thread, and remembers the batches it was handed.
+    private sealed class Tally(int length) : IJobParallelFor
+    {
+        public readonly int[] Runs = new int[length];
+        public int RangeCalls;
+        public int ThrowAt = -1;
+
+        public void Execute(int index)
+        {
+            Interlocked.Increment(ref Runs[index]);
+            if (index == ThrowAt) throw new InvalidOperationException("bad index");
+        }
+
+        public void ExecuteRange(int start, int end)
+        {
+            Interlocked.Increment(ref RangeCalls);
+            for (int i = start; i < end; i++) Execute(i);
+        }
+    }
+
+    public static TheoryData<int> Workers => new() { 0, 1, 3, 8 };
+
+    [Theory]
+    [MemberData(nameof(Workers))]
+    public void ManySmallJobsBackToBackRunEveryIndexExactlyOnce(int workers)
+    {
+        using var jobs = new JobRunner(workers);
+        var rng = new Random(workers + 1);
+        for (int round = 0; round < 3000; round++)
+        {
+            int length = rng.Next(0, 300), batch = rng.Next(1, 40);
+            var job = new Tally(length);
+            // Some jobs wait at once, some overlap with the next one scheduled before they are waited for.
+            JobHandle first = jobs.Schedule(job, length, batch);
+            var next = new Tally(length);
+            // Now and then the second one throws: it reports when waited for and leaves the first one whole.
+            bool throws = round % 97 == 0 && length > 0;
+            if (throws) next.ThrowAt = length / 2;
+            JobHandle second = jobs.Schedule(next, length, batch);
+            if (round % 2 == 0) first.Complete();
+            if (throws) Assert.Throws<InvalidOperationException>(second.Complete);
+            else second.Complete();
+            first.Complete();
+            Assert.All(job.Runs, n => Assert.Equal(1, n));
+            if (!throws) Assert.All(next.Runs, n => Assert.Equal(1, n));
+            Assert.Equal((length + batch - 1) / batch, job.RangeCalls);
+        }
+    }
+
     private sealed class Once : IJob
     {
         public int Runs;
@@ -66,6 +115,17 @@ public sealed class JobRunnerTests : IDisposable
         h.Complete();
         h.Complete();
         Assert.Equal(1, job.Runs);
+    }
+
+    [Fact]
+    public void AScheduledJobRunsOnAWorkerBeforeAnyoneWaits()
+    {
+        var job = new Once();
+        JobHandle h = runner.Schedule(job);
+        // Generous: this checks that a worker was woken at all, not how fast.
+        Assert.True(SpinWait.SpinUntil(() => h.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, job.Thread);
+        h.Complete();
     }
 
     [Fact]

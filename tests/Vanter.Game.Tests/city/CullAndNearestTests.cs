@@ -36,6 +36,18 @@ public class CullAndNearestTests
         return job.contains;
     }
 
+    // The same choice made the way the pedestrian frame makes it: each batch keeps its own best, then one merge.
+    private static int[] ChooseInBatches(Vector3[] positions, int slots, Vector3 eye, int batch)
+    {
+        var job = new SortNearestJob { positions = positions, count = positions.Length, contains = new int[slots], cameraPos = eye };
+        int batches = (positions.Length + batch - 1) / batch;
+        job.PrepareBatches(batches);
+        // Out of order, as threads would take them.
+        for (int b = batches - 1; b >= 0; b--) job.OfferRange(b, b * batch, Math.Min(positions.Length, (b + 1) * batch));
+        job.Merge(batches);
+        return job.contains;
+    }
+
     public static TheoryData<int, int, int> Randoms => new() { { 1, 500, 20 }, { 2, 30, 64 }, { 3, 2000, 1 }, { 4, 0, 5 }, { 5, 100, 0 } };
 
     [Theory]
@@ -47,7 +59,9 @@ public class CullAndNearestTests
         for (int i = 0; i < n; i++)
             ps[i] = rng.Value < 0.4f ? Vector3.Zero : new Vector3(rng.Range(-30f, 30f), 0.15f, rng.Range(-30f, 30f));
         Vector3 eye = new(1f, 2f, 3f);
-        Assert.Equal(Choose(ps, slots, eye, true), Choose(ps, slots, eye, false));
+        int[] reference = Choose(ps, slots, eye, true);
+        Assert.Equal(reference, Choose(ps, slots, eye, false));
+        foreach (int batch in new[] { 1, 7, 64, 1000 }) Assert.Equal(reference, ChooseInBatches(ps, slots, eye, batch));
     }
 
     [Fact]
@@ -65,6 +79,7 @@ public class CullAndNearestTests
         int[] fast = Choose(arr, 7, Vector3.One, false);
         Assert.Equal(Choose(arr, 7, Vector3.One, true), fast);
         Assert.Equal([17, 19, 21, 23, 9, 11, 13], fast);
+        Assert.Equal(fast, ChooseInBatches(arr, 7, Vector3.One, 3));
     }
 
     [Fact]

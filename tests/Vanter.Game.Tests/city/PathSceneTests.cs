@@ -74,6 +74,10 @@ public class PathSceneTests
         Assert.Equal(one, m.CulledPositions.ToArray());
         Assert.Equal(shownOne, m.Shown.ToArray());
         Assert.Contains(shownOne, k => k > 0);
+        // The batches' own nearest, merged, are the slot-by-slot search's choice over the same culled list.
+        m.useReferenceNearest = true;
+        m.Step(parallel, 37.25f, eye, fwd);
+        Assert.Equal(shownOne, m.Shown.ToArray());
     }
 
     [Fact]
