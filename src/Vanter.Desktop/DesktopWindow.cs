@@ -88,7 +88,13 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // The window library crashes the process when the display server is named but gone, so ask it first.
+        if (!DisplayCheck.CanReach(Environment.GetEnvironmentVariable))
+            throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
         Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Without this the first GL call fails far from the cause, as a null reference inside a shader load.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
         // Escape is the menus' back key and the game's own; it must never close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }

@@ -87,6 +87,12 @@ public static class Program
         {
             return RunGame(o, script, log, runLog, stdout, stderr);
         }
+        catch (WindowUnavailableException e)
+        {
+            fileLog.Write(LogLevel.Error, $"error: {e.Message}");
+            stderr.WriteLine(e.Message);
+            return ExitNoDisplay;
+        }
         catch (OutputFailedException e)
         {
             fileLog.Write(LogLevel.Error, $"error: {e.Message}");
