@@ -44,15 +44,15 @@ internal sealed unsafe class CrowdBlobShadows : IDisposable
     public void Clear() => count = 0;
 
     /// <summary>
-    /// Queues the patch under a member placed by <paramref name="root"/> (feet at its origin), from its hips and head
-    /// in that space, <paramref name="fade"/> 0 to 1 of full darkness.
+    /// Queues the patch under a member placed by <paramref name="root"/> (feet at its origin), from its head in that
+    /// space: the patch spans feet to head as seen from above. <paramref name="fade"/> is 0 to 1 of full darkness.
     /// </summary>
-    public void Add(in Matrix4x4 root, float girth, Vector3 hips, Vector3 head, Vector3 sunDirection, float fade)
+    public void Add(in Matrix4x4 root, float girth, Vector3 head, Vector3 sunDirection, float fade)
     {
         Vector3 feet = root.Translation;
-        Vector3 h = Vector3.Transform(hips, root), top = Vector3.Transform(head, root);
-        var body = new Vector2(top.X - h.X, top.Z - h.Z);
-        var centre = new Vector2((h.X + top.X) * 0.5f, (h.Z + top.Z) * 0.5f);
+        Vector3 top = Vector3.Transform(head, root);
+        var body = new Vector2(top.X - feet.X, top.Z - feet.Z);
+        var centre = new Vector2((feet.X + top.X) * 0.5f, (feet.Z + top.Z) * 0.5f);
         float width = HalfWidth * girth, length = width + body.Length() * 0.5f;
         Vector2 axis = body.LengthSquared() > 1e-4f ? Vector2.Normalize(body) : Vector2.UnitY;
         // Toward where the sun throws shadows, a share of a standing shadow's length, so the patch leans the same way

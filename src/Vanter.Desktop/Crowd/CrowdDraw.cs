@@ -90,7 +90,7 @@ internal sealed unsafe class CrowdDraw : IDisposable
         Matrix4x4 root = Matrix4x4.CreateScale(a.build) * Matrix4x4.CreateFromQuaternion(a.Placement.Rotation) * Matrix4x4.CreateTranslation(at);
         Span<Vector4> row = b.Add(Matrix4x4.Transpose(root));
         for (int i = 0; i < b.Bones.Length; i++) CrowdBatch.SetBone(row, i, a.Bone(b.Bones[i]));
-        blobs.Add(root, a.build.X, a.Bone((int)HumanBone.Hips).Position, a.Bone((int)HumanBone.Head).Position, sun, fade);
+        blobs.Add(root, a.build.X, a.Bone((int)HumanBone.Head).Position, sun, fade);
         for (int s = 0; s < b.SlotCount; s++) b.SetColor(row, s, s < a.colors.Length ? a.colors[s] : EColor.White);
     }
 
