@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 
 namespace Vanter.Content.Tests.Budget;
 
+[Collection(SteadyFramesCollection.Name)]
 public class SteadyCrowdAllocationTests(ITestOutputHelper output)
 {
     private const int Frames = 1500, From = 180;
