@@ -12,12 +12,14 @@ using Vanter.Engine.Rendering;
 namespace Vanter.Benchmarks.Crowd;
 
 /// <summary>
-/// A whole frame at 1280x720 of a plain ground with People animated pedestrians in view, walking, falling and getting
-/// up out of step. The crowd's cost is the difference to the frame with none. Goal: 200 people cost under 3 ms under
-/// software GL. Needs a display: run under xvfb-run -a.
+/// A whole frame at 1280x720 of a plain ground with People animated pedestrians in view, 15 to 30 m away (the middle and
+/// far levels of detail), walking, falling and getting up out of step, each with its patch of shade. The crowd's cost
+/// is the difference of the medians to the frame with none. Goal: 200 people cost under 3 ms under software GL. Needs
+/// a display: run under xvfb-run -a.
 /// </summary>
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 15)]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 30)]
 [MemoryDiagnoser]
+[MedianColumn]
 public class CrowdDrawBenchmark
 {
     private GameHost? host;

@@ -18,6 +18,9 @@ public sealed class PedestrianDresser : Component
     {
         looks = new PedestrianLook[PedestrianValues.Looks];
         for (int i = 0; i < looks.Length; i++) looks[i] = PedestrianLook.FromSeed((uint)i);
+        // Everyone else of the crowd is in the scene by now: room for the whole pool on top, so people coming into view
+        // never grow the registry in play.
+        if (manager is not null) CrowdRegistry.Of(Scene).Reserve(manager.maximumNPC);
     }
 
     protected override void Update()

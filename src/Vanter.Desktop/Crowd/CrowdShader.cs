@@ -1,11 +1,15 @@
 namespace Vanter.Desktop.Crowd;
 
 /// <summary>
-/// The crowd's instanced vertex program: each instance is one body part of one member, its model matrix an attribute
-/// whose unused bottom row carries the member's colour for that part. The lit fragment program shades it like the city.
+/// The crowd's instanced vertex program: each instance is one member, its placement an attribute and its pose a row of
+/// the pose texture; each vertex takes its bone's rotation and offset and its slot's colour from that row. The lit
+/// fragment program shades it like the city.
 /// </summary>
 internal static class CrowdShader
 {
+    /// <summary>The texture unit the pose rows are bound to (the lit program's own maps use the units below it).</summary>
+    public const int PoseSlot = 13;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,19 +18,24 @@ internal static class CrowdShader
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform sampler2D poses;
+        uniform int colorTexel;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragPosition;
+        vec3 turn(vec4 q, vec3 v) { return v + 2.0 * cross(q.xyz, cross(q.xyz, v) + q.w * v); }
         void main() {
-            mat4 m = instanceTransform;
-            vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
+            int bone = int(vertexTexCoord.x + 0.5);
+            int slot = int(floor(vertexTexCoord.y + 0.5));
+            vec4 q = texelFetch(poses, ivec2(2 * bone, gl_InstanceID), 0);
+            vec3 offset = texelFetch(poses, ivec2(2 * bone + 1, gl_InstanceID), 0).xyz;
+            vec4 world = instanceTransform * vec4(turn(q, vertexPosition) + offset, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(mat3(m) * vertexNormal);
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor * vec4(tint, 1.0);
+            fragNormal = normalize(mat3(instanceTransform) * turn(q, vertexNormal));
+            fragTexCoord = vec2(0.0);
+            vec4 tint = slot < 0 ? vec4(1.0) : texelFetch(poses, ivec2(colorTexel + slot, gl_InstanceID), 0);
+            fragColor = vertexColor * vec4(tint.rgb, 1.0);
             gl_Position = mvp * world;
         }
         """;

@@ -369,7 +369,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawDynamics(reg, cam, cone, translucent: false);
         SetEnvironment(crowd.Shader, env, scene.Host);
         BindShadows(crowd.Shader);
-        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone);
+        crowd.Draw(scene.Services.Get<CrowdRegistry>(), cam, cone, env);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawDynamics(reg, cam, cone, translucent: true);

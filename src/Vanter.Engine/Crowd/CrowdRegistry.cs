@@ -12,6 +12,12 @@ public sealed class CrowdRegistry
     /// <summary>Members farther than this from the camera, metres, are not drawn.</summary>
     public float DrawDistance { get; set; } = 60f;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> members beyond those enabled now (a pool of shown people, say), so that
+    /// enabling them later, however the shown set changes, allocates nothing.
+    /// </summary>
+    public void Reserve(int more) => members.EnsureCapacity(members.Count + Math.Max(0, more));
+
     internal void Add(CrowdAnimator a)
     {
         a.RegistryIndex = members.Count;

@@ -115,4 +115,33 @@ public class CrowdAnimatorTests
             Assert.Single(r.Members);
         }
     }
+
+    [Fact]
+    public void A_reserved_pool_comes_and_goes_without_allocating()
+    {
+        var pool = new List<SceneObject>();
+        using var game = new TestGame(s =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                SceneObject o = s.CreateObject("p" + i);
+                o.AddComponent(new CrowdAnimator { model = Model() });
+                o.SetActive(false);
+                pool.Add(o);
+            }
+        });
+        CrowdRegistry r = CrowdRegistry.Of(game.Scene);
+        r.Reserve(pool.Count);
+        // Every object once, so what a first enable does happens here.
+        foreach (SceneObject o in pool) { o.SetActive(true); o.SetActive(false); }
+        r.Reserve(pool.Count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 1; round <= pool.Count; round += 33)
+        {
+            for (int i = 0; i < round; i++) pool[i].SetActive(true);
+            for (int i = 0; i < round; i++) pool[i].SetActive(false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(r.Members);
+    }
 }
