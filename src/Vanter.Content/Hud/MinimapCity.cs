@@ -36,7 +36,9 @@ public static class MinimapCity
         }
         SceneObject o = scene.CreateObject("Minimap City");
         o.Layer = Layer;
-        o.AddComponent(new MeshRenderer { Mesh = b.Build("minimap city"), Material = new Material("minimap city", Color.White, Shaders.Unlit), IsStatic = true, CastShadows = false });
+        // Not static: it is one mesh already, and a static renderer added this late would throw away the city's chunks
+        // merged ahead while the HUD was being built.
+        o.AddComponent(new MeshRenderer { Mesh = b.Build("minimap city"), Material = new Material("minimap city", Color.White, Shaders.Unlit), CastShadows = false });
         return o;
     }
 
