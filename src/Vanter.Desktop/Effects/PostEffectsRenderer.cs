@@ -20,7 +20,7 @@ internal sealed class PostEffectsRenderer : IDisposable
     private readonly List<PostEffect> chosen = new();
     private readonly Dictionary<ECamera, (Vector3 Position, Quaternion Rotation)> lastViews = new();
     private ColorDepthTarget? sceneTarget;
-    private ECamera? prepared;
+    private ECamera? prepared, drawing;
 
     /// <summary>The ambient-occlusion slot; while empty, that pass costs nothing and draws nothing.</summary>
     public IAmbientOcclusionPass? AmbientOcclusion { get; set; }
@@ -42,12 +42,14 @@ internal sealed class PostEffectsRenderer : IDisposable
         }
         if (!sceneTarget.Valid) return false;
         Raylib.BeginTextureMode(sceneTarget.Target);
+        drawing = cam;
         return true;
     }
 
     /// <summary>Ends the camera's drawing and runs its passes.</summary>
     public void EndCamera(ECamera cam)
     {
+        drawing = null;
         Raylib.EndTextureMode();
         ColorDepthTarget src = sceneTarget!;
         Vector3 pos = cam.Placement.Position;
@@ -70,6 +72,10 @@ internal sealed class PostEffectsRenderer : IDisposable
         }
         prepared = cam;
     }
+
+    /// <summary>The depth picture of <paramref name="cam"/> while it draws into its post target; null for any other camera.</summary>
+    public SceneDepth? DepthOf(ECamera cam) =>
+        drawing == cam && sceneTarget is { } t ? new SceneDepth(t.Target.Id, t.ColorOnlyFramebuffer, t.DepthTexture, t.Width, t.Height) : null;
 
     /// <summary>Lays the camera's finished picture over the current target; false when the camera ran no passes.</summary>
     public bool Composite(ECamera cam)
