@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Vanter.Engine.Core;
 using Vanter.Engine.Effects;
-using Vanter.Engine.Input;
 using Vanter.Engine.Rendering;
 using EColor = Vanter.Engine.Maths.Color;
 using Material = Vanter.Engine.Rendering.Material;
@@ -25,17 +24,12 @@ public class SoftParticleTests
     [DisplayFact]
     public void ASoftParticleFadesWhereItMeetsTheGroundOnlyWithTheDepthPicture()
     {
-        using var host = new GameHost(1);
-        host.Scenes.Register(0, "soft", Build);
-        InputSystem input = InputSystem.Install(host);
-        input.OnScreen.Visible = false;
-        host.LoadScene(0);
-        using var window = new DesktopWindow(host, new LaunchOptions { FixedDt = 1f / 60f }, input);
-        AntiAliasingEffect post = Camera.FindMain(host.CurrentScene!)!.GetComponent<AntiAliasingEffect>()!;
+        using var w = new SceneWindow(Build);
+        AntiAliasingEffect post = Camera.FindMain(w.Scene)!.GetComponent<AntiAliasingEffect>()!;
 
-        Sprites with = Shoot(window);
+        Sprites with = Shoot(w);
         post.Enabled = false;
-        Sprites without = Shoot(window);
+        Sprites without = Shoot(w);
 
         Assert.True(with.HardCentre > 200f && with.HardNear > 100f, $"the sprites are not drawn: {with}");
         Assert.InRange(with.SoftCentre, with.HardCentre * 0.95f, with.HardCentre * 1.05f);
@@ -45,28 +39,12 @@ public class SoftParticleTests
 
     private readonly record struct Sprites(float HardNear, float HardCentre, float SoftNear, float SoftCentre);
 
-    private static Sprites Shoot(DesktopWindow window)
+    // Each sprite's centre is 187 pixels beside the screen's (1.2 m at 4 m with a 60 degree vertical view).
+    private static Sprites Shoot(SceneWindow w)
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"vanter-soft-{Environment.ProcessId}.png");
-        for (int i = 0; i < 3; i++) window.RunFrame();
-        window.RunFrame(shot);
-        Image img = Raylib.LoadImage(shot);
-        try
-        {
-            // Each sprite's centre is 187 pixels beside the screen's (1.2 m at 4 m with a 60 degree vertical view).
-            float At(int cx, int y)
-            {
-                float sum = 0f;
-                for (int x = cx - 10; x < cx + 10; x++) { Color c = Raylib.GetImageColor(img, x, y); sum += (c.R + c.G + c.B) / 3f; }
-                return sum / 20f;
-            }
-            return new Sprites(At(453, NearContactRow), At(453, CentreRow), At(827, NearContactRow), At(827, CentreRow));
-        }
-        finally
-        {
-            Raylib.UnloadImage(img);
-            File.Delete(shot);
-        }
+        for (int i = 0; i < 3; i++) w.Window.RunFrame();
+        return w.Shoot(img => new Sprites(At(img, 453, NearContactRow), At(img, 453, CentreRow), At(img, 827, NearContactRow), At(img, 827, CentreRow)));
+        static float At(Image img, int x, int y) => SceneWindow.Brightness(img, x - 10, x + 10, y, y + 1);
     }
 
     private static void Build(Scene scene)

@@ -17,7 +17,7 @@ namespace Vanter.Desktop.Effects;
 internal sealed class PostEffectsRenderer : IDisposable
 {
     private readonly PostPasses passes = new();
-    private readonly List<PostEffect> chosen = new();
+    private readonly List<PostEffect> chosen = new(), running = new();
     private readonly Dictionary<ECamera, (Vector3 Position, Quaternion Rotation)> lastViews = new();
     private ColorDepthTarget? sceneTarget;
     private ECamera? prepared, drawing;
@@ -46,7 +46,11 @@ internal sealed class PostEffectsRenderer : IDisposable
         return true;
     }
 
-    /// <summary>Ends the camera's drawing and runs its passes.</summary>
+    /// <summary>
+    /// Ends the camera's drawing and runs its passes: motion blur only while the camera moves fast enough to smear, and
+    /// merged with the anti-aliasing straight after it into one pass (each full-size pass is a wait on a software
+    /// rasterizer).
+    /// </summary>
     public void EndCamera(ECamera cam)
     {
         drawing = null;
@@ -56,15 +60,31 @@ internal sealed class PostEffectsRenderer : IDisposable
         Quaternion rot = cam.Placement.Rotation;
         (Vector3 Position, Quaternion Rotation) last = lastViews.TryGetValue(cam, out var l) ? l : (pos, rot);
         lastViews[cam] = (pos, rot);
-        int runnable = 0;
-        for (int i = 0; i < chosen.Count; i++) if (chosen[i] is not AmbientOcclusionEffect || AmbientOcclusion is not null) runnable++;
-        passes.Begin(src, runnable);
+        running.Clear();
+        float share = 0f;
         for (int i = 0; i < chosen.Count; i++)
         {
-            switch (chosen[i])
+            PostEffect e = chosen[i];
+            if (e is AmbientOcclusionEffect && AmbientOcclusion is null) continue;
+            if (e is MotionBlurEffect mb)
             {
-                case AmbientOcclusionEffect ao when AmbientOcclusion is not null: passes.AmbientOcclusion(AmbientOcclusion, ao, cam); break;
-                case MotionBlurEffect mb: passes.MotionBlur(mb, cam, last.Position, last.Rotation); break;
+                float aspect = cam.Aspect > 0f ? cam.Aspect : src.Width / (float)Math.Max(1, src.Height);
+                share = mb.ShareAt(CameraSmear.Pixels(pos, rot, last.Position, last.Rotation, cam.FieldOfView, aspect, mb.Strength));
+                if (share <= 0f) continue;
+            }
+            running.Add(e);
+        }
+        passes.Begin(src, running.Count - (MergesFxaa(0) ? 1 : 0));
+        for (int i = 0; i < running.Count; i++)
+        {
+            switch (running[i])
+            {
+                case AmbientOcclusionEffect ao: passes.AmbientOcclusion(AmbientOcclusion!, ao, cam); break;
+                case MotionBlurEffect mb:
+                    bool merge = MergesFxaa(i);
+                    passes.MotionBlur(mb, cam, last.Position, last.Rotation, share, merge);
+                    if (merge) i++;
+                    break;
                 case BloomEffect bloom: passes.Bloom(bloom); break;
                 case AntiAliasingEffect: passes.Fxaa(); break;
                 case BlurEffect blur: passes.Blur(blur); break;
@@ -72,6 +92,20 @@ internal sealed class PostEffectsRenderer : IDisposable
         }
         prepared = cam;
     }
+
+    // Whether the anti-aliasing runs inside the motion blur: it comes straight after it (from index from on).
+    private bool MergesFxaa(int from)
+    {
+        for (int i = from; i + 1 < running.Count; i++)
+            if (running[i] is MotionBlurEffect) return running[i + 1] is AntiAliasingEffect;
+        return false;
+    }
+
+    /// <summary>The passes that ran for the last prepared camera, in order (motion blur and FXAA both listed when merged).</summary>
+    public IReadOnlyList<PostEffect> RanPasses => running;
+
+    /// <summary>Full-size passes the last prepared camera's chain drew, its last step into the frame included.</summary>
+    public int FullPasses => passes.FullPasses;
 
     /// <summary>The depth picture of <paramref name="cam"/> while it draws into its post target; null for any other camera.</summary>
     public SceneDepth? DepthOf(ECamera cam) =>

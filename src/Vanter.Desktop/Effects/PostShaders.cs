@@ -68,35 +68,42 @@ internal static class PostShaders
     /// FXAA, the lean console form: five taps decide whether the pixel sits on an edge (most do not and stop there), then
     /// four taps along the edge's direction blend it.
     /// </summary>
-    public const string Fxaa = Head + """
+    private const string FxaaFunction = """
         uniform vec2 texel;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        void main() {
-            vec3 m = texture(texture0, fragTexCoord).rgb;
-            float lNW = luma(texture(texture0, fragTexCoord + vec2(-0.5, -0.5) * texel).rgb);
-            float lNE = luma(texture(texture0, fragTexCoord + vec2(0.5, -0.5) * texel).rgb);
-            float lSW = luma(texture(texture0, fragTexCoord + vec2(-0.5, 0.5) * texel).rgb);
-            float lSE = luma(texture(texture0, fragTexCoord + vec2(0.5, 0.5) * texel).rgb);
+        vec3 fxaa(vec2 uv) {
+            vec3 m = texture(texture0, uv).rgb;
+            float lNW = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
+            float lNE = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            float lSW = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
+            float lSE = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.0625, lMax * 0.166)) { finalColor = vec4(m, 1.0); return; }
+            if (lMax - lMin < max(0.0625, lMax * 0.166)) return m;
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             float rcpMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
             dir = clamp(dir * rcpMin, -8.0, 8.0) * texel;
-            vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir * (1.0 / 6.0)).rgb + texture(texture0, fragTexCoord + dir * (1.0 / 6.0)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            return (lB < lMin || lB > lMax) ? a : b;
         }
+
+        """;
+
+    public const string Fxaa = Head + FxaaFunction + """
+        void main() { finalColor = vec4(fxaa(fragTexCoord), 1.0); }
         """;
 
     /// <summary>
     /// Camera motion blur: each pixel's world point is rebuilt from the depth picture, carried into the last frame's view
     /// (<c>toLast</c>: this view's space to the last one's) and the picture is sampled along the screen path between.
+    /// Points within <c>followRadius</c> of <c>followCentre</c> (this view's space) move with the camera: they are not
+    /// smeared, and no smear gathers them. With <c>fxaaOn</c> the pixels left sharp are smoothed by FXAA in the same pass.
     /// </summary>
-    public const string MotionBlur = Head + """
+    public const string MotionBlur = Head + FxaaFunction + """
         uniform sampler2D depthTexture;
         uniform mat4 toLast;
         uniform vec2 tanHalf;
@@ -104,20 +111,33 @@ internal static class PostShaders
         uniform float strength;
         uniform float maxLength;
         uniform float samples;
-        uniform vec2 texel;
-        void main() {
-            float d = texture(depthTexture, fragTexCoord).r * 2.0 - 1.0;
+        uniform vec3 followCentre;
+        uniform float followRadius;
+        uniform float fxaaOn;
+        vec3 viewPoint(vec2 uv) {
+            float d = texture(depthTexture, uv).r * 2.0 - 1.0;
             float z = 2.0 * clip.x * clip.y / (clip.y + clip.x - d * (clip.y - clip.x));
-            vec2 ndc = fragTexCoord * 2.0 - 1.0;
-            vec4 last = toLast * vec4(ndc * tanHalf * z, z, 1.0);
+            return vec3((uv * 2.0 - 1.0) * tanHalf * z, z);
+        }
+        bool followed(vec3 p) { return followRadius > 0.0 && distance(p, followCentre) < followRadius; }
+        void main() {
+            vec3 p = viewPoint(fragTexCoord);
+            vec4 last = toLast * vec4(p, 1.0);
             vec2 lastUv = last.z > 1e-3 ? (last.xy / (last.z * tanHalf)) * 0.5 + 0.5 : fragTexCoord;
             vec2 v = (fragTexCoord - lastUv) * strength;
+            if (followRadius > 0.0) v *= smoothstep(followRadius * 0.75, followRadius, distance(p, followCentre));
             float len = length(v);
-            if (len < texel.x) { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); return; }
+            if (len < texel.x) { finalColor = vec4(fxaaOn > 0.5 ? fxaa(fragTexCoord) : texture(texture0, fragTexCoord).rgb, 1.0); return; }
             v *= min(1.0, maxLength / len);
             vec3 c = vec3(0.0);
-            for (float i = 0.0; i < samples; i += 1.0) c += texture(texture0, fragTexCoord + v * (i / (samples - 1.0) - 0.5)).rgb;
-            finalColor = vec4(c / samples, 1.0);
+            float n = 0.0;
+            for (float i = 0.0; i < samples; i += 1.0) {
+                vec2 uv = fragTexCoord + v * (i / (samples - 1.0) - 0.5);
+                if (followRadius > 0.0 && followed(viewPoint(uv))) continue;
+                c += texture(texture0, uv).rgb;
+                n += 1.0;
+            }
+            finalColor = vec4(n > 0.0 ? c / n : texture(texture0, fragTexCoord).rgb, 1.0);
         }
         """;
 }
