@@ -44,7 +44,7 @@ public class MotionBlurWindowTests
     // Brightness beside the box's right edge after a frame, the camera slid half a metre before each of two frames when moving.
     private static float Beside(SceneWindow w, Camera cam, bool move)
     {
-        var step = new System.Numerics.Vector3(move ? 0.5f : 0f, 0f, 0f);
+        var step = new Vector3(move ? 0.5f : 0f, 0f, 0f);
         cam.Placement.Position += step;
         w.Window.RunFrame();
         cam.Placement.Position += step;

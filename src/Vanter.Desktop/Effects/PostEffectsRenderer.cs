@@ -22,8 +22,16 @@ internal sealed class PostEffectsRenderer : IDisposable
     private ColorDepthTarget? sceneTarget;
     private ECamera? prepared, drawing;
 
-    /// <summary>The ambient-occlusion slot; while empty, that pass costs nothing and draws nothing.</summary>
+    /// <summary>
+    /// The ambient-occlusion slot. While empty the renderer's own screen-space pass fills it when the quality settings
+    /// ask for ambient occlusion; with neither, that effect costs nothing and draws nothing.
+    /// </summary>
     public IAmbientOcclusionPass? AmbientOcclusion { get; set; }
+
+    private IAmbientOcclusionPass? builtInOcclusion, occlusion;
+    private readonly Predicate<PostEffect> runs;
+
+    public PostEffectsRenderer() => runs = e => e is not AmbientOcclusionEffect || occlusion is not null;
 
     /// <summary>The passes run for the last prepared camera, in order.</summary>
     public IReadOnlyList<PostEffect> LastPasses => chosen;
@@ -33,7 +41,9 @@ internal sealed class PostEffectsRenderer : IDisposable
     /// <summary>Binds the camera's own target when it has post effects to run this frame; false leaves the camera to the screen.</summary>
     public bool BeginCamera(Scene scene, ECamera cam, int width, int height)
     {
-        PostEffectSelection.Select(EffectsRegistry.Of(scene), cam, QualitySettings.Of(scene.Host).PostEffectBudget, chosen);
+        QualitySettings quality = QualitySettings.Of(scene.Host);
+        occlusion = AmbientOcclusion ?? (quality.AmbientOcclusion ? builtInOcclusion ??= new ScreenSpaceAmbientOcclusion() : null);
+        PostEffectSelection.Select(EffectsRegistry.Of(scene), cam, quality.PostEffectBudget, chosen, runs);
         if (chosen.Count == 0 || prepared is not null) return false;
         if (sceneTarget is null || !sceneTarget.Fits(width, height))
         {
@@ -65,7 +75,6 @@ internal sealed class PostEffectsRenderer : IDisposable
         for (int i = 0; i < chosen.Count; i++)
         {
             PostEffect e = chosen[i];
-            if (e is AmbientOcclusionEffect && AmbientOcclusion is null) continue;
             if (e is MotionBlurEffect mb)
             {
                 float aspect = cam.Aspect > 0f ? cam.Aspect : src.Width / (float)Math.Max(1, src.Height);
@@ -79,7 +88,7 @@ internal sealed class PostEffectsRenderer : IDisposable
         {
             switch (running[i])
             {
-                case AmbientOcclusionEffect ao: passes.AmbientOcclusion(AmbientOcclusion!, ao, cam); break;
+                case AmbientOcclusionEffect ao: passes.AmbientOcclusion(occlusion!, ao, cam); break;
                 case MotionBlurEffect mb:
                     bool merge = MergesFxaa(i);
                     passes.MotionBlur(mb, cam, last.Position, last.Rotation, share, merge);
@@ -124,5 +133,6 @@ internal sealed class PostEffectsRenderer : IDisposable
         passes.Dispose();
         sceneTarget?.Dispose();
         AmbientOcclusion?.Dispose();
+        builtInOcclusion?.Dispose();
     }
 }

@@ -93,6 +93,19 @@ internal static class PostShaders
 
         """;
 
+    /// <summary>A pixel's point in view space (x right, y up, z ahead, metres) from the depth picture.</summary>
+    private const string ViewPointFunction = """
+        uniform sampler2D depthTexture;
+        uniform vec2 tanHalf;
+        uniform vec2 clip;
+        vec3 viewPoint(vec2 uv) {
+            float d = texture(depthTexture, uv).r * 2.0 - 1.0;
+            float z = 2.0 * clip.x * clip.y / (clip.y + clip.x - d * (clip.y - clip.x));
+            return vec3((uv * 2.0 - 1.0) * tanHalf * z, z);
+        }
+
+        """;
+
     public const string Fxaa = Head + FxaaFunction + """
         void main() { finalColor = vec4(fxaa(fragTexCoord), 1.0); }
         """;
@@ -103,22 +116,14 @@ internal static class PostShaders
     /// Points within <c>followRadius</c> of <c>followCentre</c> (this view's space) move with the camera: they are not
     /// smeared, and no smear gathers them. With <c>fxaaOn</c> the pixels left sharp are smoothed by FXAA in the same pass.
     /// </summary>
-    public const string MotionBlur = Head + FxaaFunction + """
-        uniform sampler2D depthTexture;
+    public const string MotionBlur = Head + FxaaFunction + ViewPointFunction + """
         uniform mat4 toLast;
-        uniform vec2 tanHalf;
-        uniform vec2 clip;
         uniform float strength;
         uniform float maxLength;
         uniform float samples;
         uniform vec3 followCentre;
         uniform float followRadius;
         uniform float fxaaOn;
-        vec3 viewPoint(vec2 uv) {
-            float d = texture(depthTexture, uv).r * 2.0 - 1.0;
-            float z = 2.0 * clip.x * clip.y / (clip.y + clip.x - d * (clip.y - clip.x));
-            return vec3((uv * 2.0 - 1.0) * tanHalf * z, z);
-        }
         bool followed(vec3 p) { return followRadius > 0.0 && distance(p, followCentre) < followRadius; }
         void main() {
             vec3 p = viewPoint(fragTexCoord);
@@ -138,6 +143,33 @@ internal static class PostShaders
                 n += 1.0;
             }
             finalColor = vec4(n > 0.0 ? c / n : texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Ambient occlusion from depth: the pixel's point and its surface's direction (from the point's screen derivatives)
+    /// in view space, eight neighbours on two rings of the radius projected to the screen, each darkening by how far it
+    /// stands out of the surface, fading with distance so a near object does not shade the wall far behind it.
+    /// </summary>
+    public const string AmbientOcclusion = Head + ViewPointFunction + """
+        uniform float radius;
+        uniform float intensity;
+        const vec2 taps[8] = vec2[8](vec2(1.0, 0.0), vec2(-1.0, 0.0), vec2(0.0, 1.0), vec2(0.0, -1.0),
+            vec2(0.35, 0.35), vec2(-0.35, 0.35), vec2(0.35, -0.35), vec2(-0.35, -0.35));
+        void main() {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            if (texture(depthTexture, fragTexCoord).r > 0.9999) { finalColor = vec4(c, 1.0); return; }
+            vec3 p = viewPoint(fragTexCoord);
+            // The screen's y runs up and its x right, so this cross product faces the camera.
+            vec3 n = normalize(cross(dFdy(p), dFdx(p)));
+            vec2 r = radius / (p.z * tanHalf) * 0.5;
+            float occ = 0.0;
+            for (int i = 0; i < 8; i++) {
+                vec3 d = viewPoint(fragTexCoord + taps[i] * r) - p;
+                float l = length(d);
+                occ += max(dot(n, d) / max(l, 1e-4) - 0.15, 0.0) * (1.0 - smoothstep(radius, radius * 2.0, l));
+            }
+            finalColor = vec4(c * (1.0 - clamp(occ / 8.0 * 2.0, 0.0, 1.0) * intensity), 1.0);
         }
         """;
 }

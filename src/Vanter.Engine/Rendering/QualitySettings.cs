@@ -64,6 +64,12 @@ public sealed class QualitySettings
         set => postEffectBudget = float.IsNaN(value) ? 0f : Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Whether the screen-space ambient occlusion pass runs for cameras whose ambient-occlusion effect is on: the dearest
+    /// post pass (a full-size pass of nine depth taps), so off unless the highest quality asks for it.
+    /// </summary>
+    public bool AmbientOcclusion { get; set; }
+
     /// <summary>Share, 0 to 1, of each weather particle field's count that is simulated and drawn.</summary>
     public float ParticleDensity
     {
