@@ -10,7 +10,8 @@ namespace Vanter.Desktop.Effects;
 
 /// <summary>
 /// The full-screen passes over one camera's picture. Each reads <see cref="Current"/> and writes the next of two
-/// full-size targets, which then becomes current; bloom works in two quarter-size targets. The chain's very last step
+/// full-size targets, which then becomes current; bloom works in two quarter-size targets (a bright pass, then one 2D
+/// blur pass a round). The chain's very last step
 /// is held back and drawn by <see cref="Present"/> straight into the frame, which saves a full-size pass (and, on a
 /// software rasterizer, a wait for it).
 /// </summary>
@@ -101,14 +102,17 @@ internal sealed class PostPasses : IDisposable
         int rounds = Math.Clamp(e.BlurRounds, 1, 4);
         // Taps further apart than a texel would skip texels and leave a lattice round each bright point.
         float s = Math.Clamp(e.Spread / 3f, 0f, 1f);
+        wideBlur.Set("offset", new Vector2(s / qw, s / qh));
+        ColorDepthTarget glow = a;
         for (int i = 0; i < rounds; i++)
         {
-            Blur(a, b, new Vector2(0f, s / qh));
-            Blur(b, a, new Vector2(s / qw, 0f));
+            ColorDepthTarget to = glow == a ? b : a;
+            Draw(wideBlur, to, glow.ColorTexture);
+            glow = to;
         }
         bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
         Current = scene;
-        Run(bloomAdd, LastEffect(), bloomAdd.Location("bloomTexture"), a.ColorTexture);
+        Run(bloomAdd, LastEffect(), bloomAdd.Location("bloomTexture"), glow.ColorTexture);
     }
 
     public void Fxaa()
@@ -138,12 +142,6 @@ internal sealed class PostPasses : IDisposable
         Raylib.BeginShaderMode(finalShader.Shader);
         FullScreenQuad.Draw(finalSource, finalShader.Shader, finalExtraLocation, finalExtra);
         Raylib.EndShaderMode();
-    }
-
-    private void Blur(ColorDepthTarget from, ColorDepthTarget to, Vector2 offset)
-    {
-        wideBlur.Set("offset", offset);
-        Draw(wideBlur, to, from.ColorTexture);
     }
 
     private void Run(GpuShader shader, bool holdBack, int extraLocation = -1, uint extra = 0)

@@ -42,17 +42,18 @@ internal static class PostShaders
         """;
 
     /// <summary>
-    /// A wider separable Gaussian for the bloom: thirteen texels from seven bilinear taps, so one round down and across
-    /// spreads as far as two rounds of the narrow one without gaps between the taps.
+    /// The bloom's blur in one pass, down and across at once: a 9 by 9 texel Gaussian from 5 by 5 bilinear taps (the same
+    /// taps and weights as <see cref="Blur"/> on each axis) spaced by <c>offset</c> texels, so no texel is skipped.
     /// </summary>
     public const string WideBlur = Head + """
         uniform vec2 offset;
+        const float o[5] = float[5](-3.2307692308, -1.3846153846, 0.0, 1.3846153846, 3.2307692308);
+        const float w[5] = float[5](0.0702702703, 0.3162162162, 0.2270270270, 0.3162162162, 0.0702702703);
         void main() {
-            vec2 d1 = offset * 1.4117647, d2 = offset * 3.2941176, d3 = offset * 5.1764706;
-            vec3 c = texture(texture0, fragTexCoord).rgb * 0.1964826
-                   + (texture(texture0, fragTexCoord + d1).rgb + texture(texture0, fragTexCoord - d1).rgb) * 0.2969070
-                   + (texture(texture0, fragTexCoord + d2).rgb + texture(texture0, fragTexCoord - d2).rgb) * 0.0944704
-                   + (texture(texture0, fragTexCoord + d3).rgb + texture(texture0, fragTexCoord - d3).rgb) * 0.0103814;
+            vec3 c = vec3(0.0);
+            for (int i = 0; i < 5; i++)
+                for (int j = 0; j < 5; j++)
+                    c += texture(texture0, fragTexCoord + vec2(o[i], o[j]) * offset).rgb * (w[i] * w[j]);
             finalColor = vec4(c, 1.0);
         }
         """;
