@@ -55,8 +55,9 @@ public sealed class QualitySettings
     }
 
     /// <summary>
-    /// Milliseconds a frame the camera post effects may cost together (each states its own cost); passes that do not fit
-    /// are skipped. Infinite runs every enabled pass, 0 runs none.
+    /// Milliseconds a frame the camera post effects may cost together (each states its own cost at 1280x720 under a
+    /// software rasterizer: ambient occlusion 3, motion blur 3 while the camera moves fast, bloom 1.5, anti-aliasing 2,
+    /// the pause blur 5); passes that do not fit are skipped. Infinite runs every enabled pass, 0 runs none.
     /// </summary>
     public float PostEffectBudget
     {
