@@ -10,7 +10,8 @@ namespace Vanter.Desktop.Tests;
 
 /// <summary>
 /// A camera with motion blur and anti-aliasing slides sideways at 30 m/s past a grey wall 10 m ahead, carrying a white
-/// box 3 m in front of it. At rest the blur does not run; moving, it runs merged with the anti-aliasing in one pass, and
+/// box 3 m in front of it. At rest the blur does not run (alone, it leaves the camera to draw straight to the screen);
+/// moving, it runs merged with the anti-aliasing in one pass, and
 /// the box it follows stays sharp (nothing white is smeared beside it), while without the follow it smears.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -26,7 +27,13 @@ public class MotionBlurWindowTests
         Camera cam = Camera.FindMain(w.Scene)!;
         MotionBlurEffect blur = cam.GetComponent<MotionBlurEffect>()!;
 
+        AntiAliasingEffect aa = cam.GetComponent<AntiAliasingEffect>()!;
+        aa.Enabled = false;
         for (int i = 0; i < 3; i++) w.Window.RunFrame();
+        // At rest the blur alone leaves nothing to run: the camera draws straight to the screen.
+        Assert.Empty(w.Window.Renderer.Post.RanPasses);
+        aa.Enabled = true;
+        w.Window.RunFrame();
         Assert.Equal([PostPass.AntiAliasing], w.Window.Renderer.Post.RanPasses.Select(p => p.Pass));
         float still = Beside(w, cam, move: false);
 

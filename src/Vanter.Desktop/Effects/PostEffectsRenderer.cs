@@ -21,6 +21,8 @@ internal sealed class PostEffectsRenderer : IDisposable
     private readonly Dictionary<ECamera, (Vector3 Position, Quaternion Rotation)> lastViews = new();
     private ColorDepthTarget? sceneTarget;
     private ECamera? prepared, drawing;
+    private (Vector3 Position, Quaternion Rotation) last;
+    private float share;
 
     /// <summary>
     /// The ambient-occlusion slot. While empty the renderer's own screen-space pass fills it when the quality settings
@@ -38,13 +40,34 @@ internal sealed class PostEffectsRenderer : IDisposable
 
     public void BeginFrame() => prepared = null;
 
-    /// <summary>Binds the camera's own target when it has post effects to run this frame; false leaves the camera to the screen.</summary>
+    /// <summary>
+    /// Binds the camera's own target when it has post effects to run this frame; false leaves the camera to the screen.
+    /// Motion blur runs only while the camera moves fast enough to smear, so a camera whose only pass is the blur draws
+    /// straight to the screen while it rests.
+    /// </summary>
     public bool BeginCamera(Scene scene, ECamera cam, int width, int height)
     {
         QualitySettings quality = QualitySettings.Of(scene.Host);
         occlusion = AmbientOcclusion ?? (quality.AmbientOcclusion ? builtInOcclusion ??= new ScreenSpaceAmbientOcclusion() : null);
         PostEffectSelection.Select(EffectsRegistry.Of(scene), cam, quality.PostEffectBudget, chosen, runs);
-        if (chosen.Count == 0 || prepared is not null) return false;
+        // The camera is placed for the frame by now; every screen camera keeps its last view, chain or not.
+        Vector3 pos = cam.Placement.Position;
+        Quaternion rot = cam.Placement.Rotation;
+        last = lastViews.TryGetValue(cam, out var l) ? l : (pos, rot);
+        lastViews[cam] = (pos, rot);
+        if (prepared is not null) return false;
+        running.Clear();
+        for (int i = 0; i < chosen.Count; i++)
+        {
+            if (chosen[i] is MotionBlurEffect mb)
+            {
+                float aspect = cam.Aspect > 0f ? cam.Aspect : width / (float)Math.Max(1, height);
+                share = mb.ShareAt(CameraSmear.Pixels(pos, rot, last.Position, last.Rotation, cam.FieldOfView, aspect, mb.Strength));
+                if (share <= 0f) continue;
+            }
+            running.Add(chosen[i]);
+        }
+        if (running.Count == 0) return false;
         if (sceneTarget is null || !sceneTarget.Fits(width, height))
         {
             sceneTarget?.Dispose();
@@ -57,33 +80,14 @@ internal sealed class PostEffectsRenderer : IDisposable
     }
 
     /// <summary>
-    /// Ends the camera's drawing and runs its passes: motion blur only while the camera moves fast enough to smear, and
-    /// merged with the anti-aliasing straight after it into one pass (each full-size pass is a wait on a software
-    /// rasterizer).
+    /// Ends the camera's drawing and runs its passes, the motion blur merged with the anti-aliasing straight after it into
+    /// one pass (each full-size pass is a wait on a software rasterizer).
     /// </summary>
     public void EndCamera(ECamera cam)
     {
         drawing = null;
         Raylib.EndTextureMode();
-        ColorDepthTarget src = sceneTarget!;
-        Vector3 pos = cam.Placement.Position;
-        Quaternion rot = cam.Placement.Rotation;
-        (Vector3 Position, Quaternion Rotation) last = lastViews.TryGetValue(cam, out var l) ? l : (pos, rot);
-        lastViews[cam] = (pos, rot);
-        running.Clear();
-        float share = 0f;
-        for (int i = 0; i < chosen.Count; i++)
-        {
-            PostEffect e = chosen[i];
-            if (e is MotionBlurEffect mb)
-            {
-                float aspect = cam.Aspect > 0f ? cam.Aspect : src.Width / (float)Math.Max(1, src.Height);
-                share = mb.ShareAt(CameraSmear.Pixels(pos, rot, last.Position, last.Rotation, cam.FieldOfView, aspect, mb.Strength));
-                if (share <= 0f) continue;
-            }
-            running.Add(e);
-        }
-        passes.Begin(src, running.Count - (MergesFxaa(0) ? 1 : 0));
+        passes.Begin(sceneTarget!, running.Count - (MergesFxaa(0) ? 1 : 0));
         for (int i = 0; i < running.Count; i++)
         {
             switch (running[i])
@@ -110,7 +114,7 @@ internal sealed class PostEffectsRenderer : IDisposable
         return false;
     }
 
-    /// <summary>The passes that ran for the last prepared camera, in order (motion blur and FXAA both listed when merged).</summary>
+    /// <summary>The passes that ran for the last camera offered a chain, in order (motion blur and FXAA both listed when merged).</summary>
     public IReadOnlyList<PostEffect> RanPasses => running;
 
     /// <summary>Full-size passes the last prepared camera's chain drew, its last step into the frame included.</summary>
