@@ -66,7 +66,13 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        // Under a loaded display server the first try can fail; without a window every GL call after it would fail unclearly.
+        for (int attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(250);
+            Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (an OpenGL 3.3 display is needed)");
         // Escape is the menus' back key and the game's own; it must never close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
