@@ -91,8 +91,12 @@ public sealed class DesktopWindow : IDisposable
         // The window library crashes the process when the display server is named but gone, so ask it first.
         if (!DisplayCheck.CanReach(Environment.GetEnvironmentVariable))
             throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
-        Raylib.InitWindow(options.Width, options.Height, "Vanter");
-        // Without this the first GL call fails far from the cause, as a null reference inside a shader load.
+        // Under a loaded display server the first try can fail; without a window every GL call after it would fail unclearly.
+        for (int attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(250);
+            Raylib.InitWindow(options.Width, options.Height, "Vanter");
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
         // Escape is the menus' back key and the game's own; it must never close the window.

@@ -38,7 +38,7 @@ public static class DisplayCheck
     public static string WindowFailedMessage(Func<string, string?> env)
     {
         string where = env("WAYLAND_DISPLAY") is { Length: > 0 } w ? $"WAYLAND_DISPLAY={w}" : $"DISPLAY={env("DISPLAY")}";
-        return $"vanter: could not open a window on the display ({where}); check that the display server is running, or use --headless";
+        return $"vanter: could not open a window on the display ({where}); check that the display server is running and offers OpenGL 3.3, or use --headless";
     }
 
     private static bool TryConnect(string path)

@@ -12,10 +12,14 @@ using Vanter.Engine.Rendering;
 namespace Vanter.Benchmarks.Effects;
 
 /// <summary>
-/// One whole frame in a 1280x720 window (software GL under xvfb-run -a) of a small lit scene with a turning camera, with
-/// one effect at a time: nothing, 5,000 rain streaks, 5,000 additive billboards, or one post pass. An effect's cost is
-/// its mean minus the mean of <see cref="Effect.None"/>. Goals: 5,000 particles under 2 ms, bloom under 2 ms, FXAA
-/// under 2.5 ms (each pass's measured cost is what <see cref="PostEffect.CostMilliseconds"/> states).
+/// One whole frame in a 1280x720 window (software GL under xvfb-run -a) of a small lit scene with a turning camera (a
+/// circle every 6 s, fast enough for the motion blur to run), with one effect at a time: nothing, 5,000 rain streaks,
+/// 5,000 additive billboards (drawn hard straight to the screen, or soft through the FXAA chain), or post passes. An
+/// effect's cost is its median minus the median of <see cref="Effect.None"/> (for <see cref="Effect.SoftBillboards5000"/>,
+/// minus <see cref="Effect.Fxaa"/>). Goals: 5,000 particles drawn under 2 ms, hard or soft; bloom under 2 ms; FXAA under
+/// 2.5 ms; <see cref="Effect.FxaaMotionBlur"/>, the city camera's chain while it moves, no dearer than motion blur alone
+/// (the two run as one pass). Each pass's measured cost is what <see cref="PostEffect.CostMilliseconds"/> states.
+/// Run alone: --filter '*EffectsFrameBenchmark*'.
 /// </summary>
 // Many iterations and the median: other work on the machine makes single frames noisy.
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 20)]
@@ -23,9 +27,10 @@ namespace Vanter.Benchmarks.Effects;
 [MinColumn]
 public class EffectsFrameBenchmark
 {
-    public enum Effect { None, Rain5000, Billboards5000, Bloom, Fxaa, MotionBlur, Blur }
+    public enum Effect { None, Rain5000, Billboards5000, SoftBillboards5000, Bloom, Fxaa, MotionBlur, FxaaMotionBlur, Blur }
 
-    [Params(Effect.None, Effect.Rain5000, Effect.Billboards5000, Effect.Bloom, Effect.Fxaa, Effect.MotionBlur, Effect.Blur)]
+    [Params(Effect.None, Effect.Rain5000, Effect.Billboards5000, Effect.SoftBillboards5000, Effect.Bloom, Effect.Fxaa, Effect.MotionBlur,
+        Effect.FxaaMotionBlur, Effect.Blur)]
     public Effect Case { get; set; }
 
     private GameHost? host;
@@ -68,7 +73,7 @@ public class EffectsFrameBenchmark
         switch (Case)
         {
             case Effect.Rain5000: scene.CreateObject("Rain").AddComponent(WeatherFields.Rain(5000)); break;
-            case Effect.Billboards5000:
+            case Effect.Billboards5000 or Effect.SoftBillboards5000:
             {
                 var sparks = new ParticleSystem
                 {
@@ -80,11 +85,14 @@ public class EffectsFrameBenchmark
                 SceneObject o = scene.CreateObject("Sparks", cam.Placement);
                 o.Placement.LocalPosition = new Vector3(0f, 0f, 8f);
                 o.AddComponent(sparks);
+                // The camera's post target carries the depth picture the soft fade reads.
+                if (Case == Effect.SoftBillboards5000) cam.AddComponent<AntiAliasingEffect>();
                 break;
             }
             case Effect.Bloom: cam.AddComponent<BloomEffect>(); break;
             case Effect.Fxaa: cam.AddComponent<AntiAliasingEffect>(); break;
             case Effect.MotionBlur: cam.AddComponent<MotionBlurEffect>(); break;
+            case Effect.FxaaMotionBlur: cam.AddComponent<MotionBlurEffect>(); cam.AddComponent<AntiAliasingEffect>(); break;
             case Effect.Blur: cam.AddComponent<BlurEffect>(); break;
         }
     }

@@ -83,7 +83,8 @@ public static class EffectTemplates
         p.Drag = 0.9f;
         p.SizeOverLifetime = Curve.Line(0f, 1f, 1f, 3f);
         p.ColorOverLifetime = new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.1f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        p.Look = new ParticleLook { Blend = ParticleBlend.Alpha, Flipbook = EffectSheets.SmokeBook() };
+        // Puffs a metre across: a wide fade, so they roll over the ground instead of cutting into it.
+        p.Look = new ParticleLook { Blend = ParticleBlend.Alpha, Flipbook = EffectSheets.SmokeBook(), SoftDistance = 0.6f };
     }));
 
     /// <summary>A splash where something meets the water: a crown and a spray of drops (one-shot; move it there and play).</summary>
@@ -129,7 +130,8 @@ public static class EffectTemplates
         p.StartLifetime = 1.2f;
         p.StartSize = new MinMax(0.9f, 1.5f);
         p.StartColor = new Color(0.85f, 0.92f, 1f, 0.7f);
-        p.Look = new ParticleLook { Mode = ParticleRenderMode.Horizontal, Blend = ParticleBlend.Alpha, Flipbook = EffectSheets.RippleBook(), SortByDistance = false };
+        // Lying on the water: a soft fade would hide them.
+        p.Look = new ParticleLook { Mode = ParticleRenderMode.Horizontal, Blend = ParticleBlend.Alpha, Flipbook = EffectSheets.RippleBook(), SortByDistance = false, SoftDistance = 0f };
     }));
 
     /// <summary>

@@ -5,7 +5,10 @@ using Vanter.Engine.Rendering;
 
 namespace Vanter.Content.Effects;
 
-/// <summary>Development keys for the camera's post effects: B bloom, N anti-aliasing, M motion blur, V blur.</summary>
+/// <summary>
+/// Development keys for the camera's post effects: B bloom, N anti-aliasing, M motion blur, V blur, O the quality's
+/// ambient occlusion (off by default; the camera's ambient-occlusion effect runs only with it).
+/// </summary>
 public sealed class PostEffectKeys : Component
 {
     protected override void Update()
@@ -16,6 +19,12 @@ public sealed class PostEffectKeys : Component
         Toggle<AntiAliasingEffect>(input, KeyCode.N);
         Toggle<MotionBlurEffect>(input, KeyCode.M);
         Toggle<BlurEffect>(input, KeyCode.V);
+        if (input.GetKeyDown(KeyCode.O))
+        {
+            QualitySettings q = QualitySettings.Of(Host);
+            q.AmbientOcclusion = !q.AmbientOcclusion;
+            Log.Info($"ambient occlusion {(q.AmbientOcclusion ? "on" : "off")}");
+        }
     }
 
     private void Toggle<T>(IInput input, KeyCode key) where T : PostEffect

@@ -11,7 +11,8 @@ namespace Vanter.Content.Scenes;
 
 /// <summary>
 /// The effect browser: a row of pedestals at dusk, left to right hit sparks, the level-up burst, brake smoke, rain,
-/// snow and a splash with ripples, seen by a camera with bloom, anti-aliasing and motion blur (B, N, M toggle them).
+/// snow and a splash with ripples, seen by a camera with bloom, anti-aliasing and motion blur (B, N, M toggle them; O
+/// the quality's ambient occlusion).
 /// </summary>
 public static class EffectsShowcase
 {
@@ -64,6 +65,7 @@ public static class EffectsShowcase
         cam.AddComponent<AntiAliasingEffect>();
         cam.AddComponent<MotionBlurEffect>();
         cam.AddComponent<BlurEffect>().Enabled = false;
+        cam.AddComponent<AmbientOcclusionEffect>();
         cam.AddComponent<PostEffectKeys>();
         cam.AddComponent<FreeCamera>().Speed = 4f;
 

@@ -4,7 +4,7 @@ namespace Vanter.Desktop.Effects;
 
 /// <summary>
 /// A render target whose colour and depth are both textures, so passes after the camera can read the depth (motion
-/// blur, and ambient occlusion when it comes). raylib's own render textures keep depth in a buffer no shader can read.
+/// blur, ambient occlusion, soft particles). raylib's own render textures keep depth in a buffer no shader can read.
 /// </summary>
 internal sealed unsafe class ColorDepthTarget : IDisposable
 {
@@ -23,6 +23,14 @@ internal sealed unsafe class ColorDepthTarget : IDisposable
             Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         }
         Valid = Rlgl.FramebufferComplete(fbo);
+        if (depth)
+        {
+            // The same colour without the depth attached: particles draw here while they read the depth.
+            ColorOnlyFramebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.EnableFramebuffer(ColorOnlyFramebuffer);
+            Rlgl.FramebufferAttach(ColorOnlyFramebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            Valid &= Rlgl.FramebufferComplete(ColorOnlyFramebuffer);
+        }
         Rlgl.DisableFramebuffer();
         Target = new RenderTexture2D
         {
@@ -38,6 +46,9 @@ internal sealed unsafe class ColorDepthTarget : IDisposable
     }
 
     public RenderTexture2D Target { get; }
+
+    /// <summary>A framebuffer onto the colour alone (0 without depth), so a pass can sample the depth while it draws.</summary>
+    public uint ColorOnlyFramebuffer { get; }
     public bool Valid { get; }
     public int Width => Target.Texture.Width;
     public int Height => Target.Texture.Height;
@@ -48,6 +59,7 @@ internal sealed unsafe class ColorDepthTarget : IDisposable
 
     public void Dispose()
     {
+        if (ColorOnlyFramebuffer != 0) Rlgl.UnloadFramebuffer(ColorOnlyFramebuffer);
         if (Target.Depth.Id != 0) Rlgl.UnloadTexture(Target.Depth.Id);
         Rlgl.UnloadTexture(Target.Texture.Id);
         Rlgl.UnloadFramebuffer(Target.Id);

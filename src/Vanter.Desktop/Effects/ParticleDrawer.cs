@@ -11,7 +11,8 @@ namespace Vanter.Desktop.Effects;
 
 /// <summary>
 /// Draws a camera's particles after its opaque geometry, depth-tested but not depth-writing: covering (alpha) effects
-/// far to near, then light-adding effects. Neighbouring effects with the same blend and texture share one draw.
+/// far to near, then light-adding effects. Neighbouring effects with the same blend and texture share one draw. Given
+/// the camera's depth picture, each particle fades out over its look's soft distance before an opaque surface.
 /// </summary>
 internal sealed unsafe class ParticleDrawer : IDisposable
 {
@@ -19,7 +20,11 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     private readonly EffectTextures textures = new();
     private readonly List<ParticleBatch> batches = new();
     private readonly List<IParticleSource> alpha = new(), additive = new();
-    private readonly Comparison<IParticleSource> byTexture = static (a, b) => string.CompareOrdinal(a.Look.TextureName, b.Look.TextureName);
+    private readonly Comparison<IParticleSource> byTexture = static (a, b) =>
+    {
+        int t = string.CompareOrdinal(a.Look.TextureName, b.Look.TextureName);
+        return t != 0 ? t : a.Look.SoftDistance.CompareTo(b.Look.SoftDistance);
+    };
     private readonly Comparison<IParticleSource> farToNear;
     private ParticleSprite[] sprites = new ParticleSprite[1024];
     private Material material = Raylib.LoadMaterialDefault();
@@ -34,7 +39,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    public void Draw(Scene scene, ECamera cam, RenderSettings env)
+    public void Draw(Scene scene, ECamera cam, RenderSettings env, SceneDepth? depth = null)
     {
         SpritesDrawn = DrawCalls = 0;
         IReadOnlyList<IParticleSource> all = EffectsRegistry.Of(scene).Sources;
@@ -57,17 +62,25 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.DisableDepthMask();
         shader.Set("fogColor", new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B));
         shader.Set("fogDensity", env.FogEnabled ? env.FogDensity : 0f);
+        shader.Set("softOn", depth is null ? 0f : 1f);
+        if (depth is SceneDepth d)
+        {
+            shader.Set("clip", new Vector2(cam.NearClipPlane, cam.FarClipPlane));
+            shader.Set("screenSize", new Vector2(d.Width, d.Height));
+            d.Begin(shader.Shader, shader.Location("sceneDepth"));
+        }
         usedBatches = 0;
         Quaternion q = cam.Placement.Rotation;
         Vector3 right = Vector3.Transform(Vector3.UnitX, q), up = Vector3.Transform(Vector3.UnitY, q);
         DrawGroups(scene.Host, alpha, BlendMode.Alpha, right, up);
         DrawGroups(scene.Host, additive, BlendMode.Additive, right, up);
         Raylib.EndBlendMode();
+        depth?.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    // Runs of sources with the same texture go into the same batches; a new texture starts a new draw.
+    // Runs of sources with the same texture and fades go into the same batches; a change starts a new draw.
     private void DrawGroups(GameHost host, List<IParticleSource> list, BlendMode blend, Vector3 right, Vector3 up)
     {
         if (list.Count == 0) return;
@@ -78,11 +91,15 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         {
             string? tex = list[start].Look.TextureName;
             int end = start + 1;
-            while (end < list.Count && list[end].Look.TextureName == tex) end++;
+            while (end < list.Count && SameDraw(list[start].Look, list[end].Look)) end++;
             DrawGroup(host, list, start, end, tex, right, up);
             start = end;
         }
     }
+
+    // The fades are uniforms of the draw, so looks that differ in them cannot share it.
+    private static bool SameDraw(ParticleLook a, ParticleLook b) =>
+        a.TextureName == b.TextureName && a.SoftDistance == b.SoftDistance && a.NearFadeDistance == b.NearFadeDistance;
 
     private void DrawGroup(GameHost host, List<IParticleSource> list, int start, int end, string? tex, Vector3 right, Vector3 up)
     {
@@ -90,6 +107,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(host, tex);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         shader.Set("nearFade", list[start].Look.NearFadeDistance);
+        shader.Set("softDistance", list[start].Look.SoftDistance);
         ParticleBatch batch = NextBatch();
         int quads = 0;
         for (int si = start; si < end; si++)

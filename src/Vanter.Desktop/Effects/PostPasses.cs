@@ -10,7 +10,8 @@ namespace Vanter.Desktop.Effects;
 
 /// <summary>
 /// The full-screen passes over one camera's picture. Each reads <see cref="Current"/> and writes the next of two
-/// full-size targets, which then becomes current; bloom works in two quarter-size targets. The chain's very last step
+/// full-size targets, which then becomes current; bloom works in two quarter-size targets (a bright pass, then one 2D
+/// blur pass a round). The chain's very last step
 /// is held back and drawn by <see cref="Present"/> straight into the frame, which saves a full-size pass (and, on a
 /// software rasterizer, a wait for it).
 /// </summary>
@@ -34,6 +35,9 @@ internal sealed class PostPasses : IDisposable
 
     public uint Current { get; private set; }
 
+    /// <summary>Full-size passes of the last chain, its last step drawn into the frame included.</summary>
+    public int FullPasses { get; private set; }
+
     /// <summary>Starts a chain of <paramref name="effects"/> passes over the camera's picture.</summary>
     public void Begin(ColorDepthTarget scene, int effects)
     {
@@ -43,6 +47,7 @@ internal sealed class PostPasses : IDisposable
         next = 0;
         remaining = effects;
         finalShader = null;
+        FullPasses = 1;
     }
 
     // Each effect calls this once: true for the chain's last effect, whose last step is then held back.
@@ -51,15 +56,21 @@ internal sealed class PostPasses : IDisposable
     public void AmbientOcclusion(IAmbientOcclusionPass pass, AmbientOcclusionEffect settings, ECamera cam)
     {
         ColorDepthTarget dst = NextFull();
+        FullPasses++;
         Raylib.BeginTextureMode(dst.Target);
         pass.Run(settings, cam, Current, source.DepthTexture, width, height);
         Raylib.EndTextureMode();
         Current = dst.ColorTexture;
     }
 
-    public void MotionBlur(MotionBlurEffect e, ECamera cam, Vector3 lastPosition, Quaternion lastRotation)
+    /// <summary>
+    /// Smears the picture by the camera's motion at <paramref name="share"/> of the effect's strength; with
+    /// <paramref name="withFxaa"/> the same pass smooths the pixels it leaves sharp (the anti-aliasing that follows).
+    /// </summary>
+    public void MotionBlur(MotionBlurEffect e, ECamera cam, Vector3 lastPosition, Quaternion lastRotation, float share, bool withFxaa)
     {
         Matrix4x4 viewToWorld = Matrix4x4.CreateFromQuaternion(cam.Placement.Rotation) * Matrix4x4.CreateTranslation(cam.Placement.Position);
+        Matrix4x4.Invert(viewToWorld, out Matrix4x4 worldToView);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(lastRotation) * Matrix4x4.CreateTranslation(lastPosition), out Matrix4x4 worldToLast);
         float t = MathF.Tan(cam.FieldOfView * 0.5f * Mathx.Deg2Rad);
         float aspect = cam.Aspect > 0f ? cam.Aspect : width / (float)Math.Max(1, height);
@@ -68,10 +79,14 @@ internal sealed class PostPasses : IDisposable
         if (loc >= 0) Raylib.SetShaderValueMatrix(motion.Shader, loc, Matrix4x4.Transpose(viewToWorld * worldToLast));
         motion.Set("tanHalf", new Vector2(t * aspect, t));
         motion.Set("clip", new Vector2(cam.NearClipPlane, cam.FarClipPlane));
-        motion.Set("strength", e.Strength);
+        motion.Set("strength", e.Strength * share);
         motion.Set("maxLength", e.MaxLength);
         motion.Set("samples", (float)Math.Clamp(e.Samples, 2, 16));
         motion.Set("texel", new Vector2(1f / width, 1f / height));
+        bool follows = e.Followed is { } f && f.Object.ActiveInHierarchy;
+        motion.Set("followRadius", follows ? MathF.Max(0f, e.FollowedRadius) : 0f);
+        if (follows) motion.Set("followCentre", Vector3.Transform(e.Followed!.TransformPoint(e.FollowedCentre), worldToView));
+        motion.Set("fxaaOn", withFxaa ? 1f : 0f);
         Run(motion, LastEffect(), motion.Location("depthTexture"), source.DepthTexture);
     }
 
@@ -87,14 +102,17 @@ internal sealed class PostPasses : IDisposable
         int rounds = Math.Clamp(e.BlurRounds, 1, 4);
         // Taps further apart than a texel would skip texels and leave a lattice round each bright point.
         float s = Math.Clamp(e.Spread / 3f, 0f, 1f);
+        wideBlur.Set("offset", new Vector2(s / qw, s / qh));
+        ColorDepthTarget glow = a;
         for (int i = 0; i < rounds; i++)
         {
-            Blur(a, b, new Vector2(0f, s / qh));
-            Blur(b, a, new Vector2(s / qw, 0f));
+            ColorDepthTarget to = glow == a ? b : a;
+            Draw(wideBlur, to, glow.ColorTexture);
+            glow = to;
         }
         bloomAdd.Set("intensity", MathF.Max(0f, e.Intensity));
         Current = scene;
-        Run(bloomAdd, LastEffect(), bloomAdd.Location("bloomTexture"), a.ColorTexture);
+        Run(bloomAdd, LastEffect(), bloomAdd.Location("bloomTexture"), glow.ColorTexture);
     }
 
     public void Fxaa()
@@ -126,12 +144,6 @@ internal sealed class PostPasses : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private void Blur(ColorDepthTarget from, ColorDepthTarget to, Vector2 offset)
-    {
-        wideBlur.Set("offset", offset);
-        Draw(wideBlur, to, from.ColorTexture);
-    }
-
     private void Run(GpuShader shader, bool holdBack, int extraLocation = -1, uint extra = 0)
     {
         if (holdBack)
@@ -140,6 +152,7 @@ internal sealed class PostPasses : IDisposable
             return;
         }
         ColorDepthTarget dst = NextFull();
+        FullPasses++;
         Raylib.BeginTextureMode(dst.Target);
         Raylib.BeginShaderMode(shader.Shader);
         FullScreenQuad.Draw(Current, shader.Shader, extraLocation, extra);

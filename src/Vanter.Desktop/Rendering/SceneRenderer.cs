@@ -376,7 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         DrawLines(reg, cam);
-        particles.Draw(scene, cam, env);
+        particles.Draw(scene, cam, env, post.DepthOf(cam));
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }

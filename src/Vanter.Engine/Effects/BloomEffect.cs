@@ -2,8 +2,8 @@ namespace Vanter.Engine.Effects;
 
 /// <summary>
 /// Glow around bright parts of the picture, worked at a quarter of the screen size: the parts brighter than
-/// <see cref="Threshold"/> are shrunk into a small picture, blurred down and across <see cref="BlurRounds"/> times (a spread of 3, the
-/// widest, reaches about 5 small texels each way), and added back at <see cref="Intensity"/>.
+/// <see cref="Threshold"/> are shrunk into a small picture, blurred <see cref="BlurRounds"/> times (down and across in one
+/// pass; a spread of 3, the widest, reaches 4 small texels each way), and added back at <see cref="Intensity"/>.
 /// </summary>
 public sealed class BloomEffect : PostEffect
 {
@@ -12,9 +12,9 @@ public sealed class BloomEffect : PostEffect
     public float Threshold = 0.5f;
 
     /// <summary>
-    /// Rounds of the blur (a pass down and a pass across each); each round widens the glow.
+    /// Rounds of the blur (one pass each, down and across at once); each round widens the glow.
     /// One by default: on a software rasterizer every pass waits for the one before, and that wait, not the small
-    /// picture's pixels, is most of the cost. Two gives the phone bloom's four blur passes.
+    /// picture's pixels, is most of the cost.
     /// </summary>
     public int BlurRounds = 1;
 

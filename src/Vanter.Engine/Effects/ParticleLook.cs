@@ -24,6 +24,13 @@ public sealed class ParticleLook
     /// <summary>Particles closer to the eye than this fade out instead of cutting through the near plane.</summary>
     public float NearFadeDistance = 0.5f;
 
+    /// <summary>
+    /// Metres over which a particle fades out as it nears the opaque surface behind it, so smoke and splashes meet the
+    /// ground without a cut line; 0 for decals lying on a surface (ripples). Honoured where the camera's depth picture is
+    /// at hand (a camera running post effects); elsewhere particles cut hard.
+    /// </summary>
+    public float SoftDistance = 0.3f;
+
     /// <summary>The texture the drawer binds: the sheet's, else the plain one.</summary>
     public string? TextureName => Flipbook?.Texture ?? Texture;
 }

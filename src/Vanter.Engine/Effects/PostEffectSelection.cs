@@ -8,9 +8,10 @@ public static class PostEffectSelection
     /// <summary>
     /// Fills <paramref name="result"/> with the camera's enabled effects in pass order. Walking that order, an effect whose
     /// cost would take the running total over <paramref name="budgetMilliseconds"/> is dropped; cheaper ones after it may
-    /// still fit. One effect per pass: the first found.
+    /// still fit. One effect per pass: the first found. Effects the device cannot run (<paramref name="runs"/> false: an
+    /// ambient occlusion with no pass installed) are left out and cost nothing.
     /// </summary>
-    public static void Select(EffectsRegistry registry, Camera camera, float budgetMilliseconds, List<PostEffect> result)
+    public static void Select(EffectsRegistry registry, Camera camera, float budgetMilliseconds, List<PostEffect> result, Predicate<PostEffect>? runs = null)
     {
         result.Clear();
         if (camera.TargetTexture is not null) return;
@@ -21,7 +22,7 @@ public static class PostEffectSelection
             for (int i = 0; i < all.Count; i++)
             {
                 PostEffect e = all[i];
-                if (e.Pass != pass || !e.IsActiveAndEnabled || e.Object != camera.Object) continue;
+                if (e.Pass != pass || !e.IsActiveAndEnabled || e.Object != camera.Object || (runs is not null && !runs(e))) continue;
                 if (spent + e.CostMilliseconds <= budgetMilliseconds)
                 {
                     spent += e.CostMilliseconds;

@@ -55,14 +55,21 @@ public sealed class QualitySettings
     }
 
     /// <summary>
-    /// Milliseconds a frame the camera post effects may cost together (each states its own cost); passes that do not fit
-    /// are skipped. Infinite runs every enabled pass, 0 runs none.
+    /// Milliseconds a frame the camera post effects may cost together (each states its own cost at 1280x720 under a
+    /// software rasterizer: ambient occlusion 3, motion blur 3 while the camera moves fast, bloom 1.5, anti-aliasing 2,
+    /// the pause blur 5); passes that do not fit are skipped. Infinite runs every enabled pass, 0 runs none.
     /// </summary>
     public float PostEffectBudget
     {
         get => postEffectBudget;
         set => postEffectBudget = float.IsNaN(value) ? 0f : Math.Max(0f, value);
     }
+
+    /// <summary>
+    /// Whether the screen-space ambient occlusion pass runs for cameras whose ambient-occlusion effect is on: the dearest
+    /// post pass (a full-size pass of nine depth taps), so off unless the highest quality asks for it.
+    /// </summary>
+    public bool AmbientOcclusion { get; set; }
 
     /// <summary>Share, 0 to 1, of each weather particle field's count that is simulated and drawn.</summary>
     public float ParticleDensity

@@ -116,6 +116,8 @@ public sealed partial class VanterCam : Component
     {
         vanter ??= Scene.FindFirst<Vanter>();
         skins = vanter?.GetComponent<VanterSkins>();
+        // The hero moves with the camera: the camera's motion blur leaves him sharp.
+        if (motionBlur is not null && vanter is not null) motionBlur.Followed = vanter.Placement;
     }
 
     protected override void LateUpdate()

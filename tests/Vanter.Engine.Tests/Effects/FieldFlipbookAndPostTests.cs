@@ -92,6 +92,22 @@ public sealed class FieldFlipbookAndPostTests
         Assert.Equal(expected, string.Join(' ', chosen.Select(e => e.Pass.ToString())));
     }
 
+    [Fact]
+    public void AnEffectTheDeviceCannotRunTakesNoneOfTheBudget()
+    {
+        using var t = new TestGame();
+        SceneObject cam = t.Scene.CreateObject("cam");
+        Camera c = cam.AddComponent<Camera>();
+        AntiAliasingEffect aa = cam.AddComponent<AntiAliasingEffect>();
+        cam.AddComponent<AmbientOcclusionEffect>();
+        var chosen = new List<PostEffect>();
+        // Ambient occlusion comes first and would take the whole budget, leaving none for the anti-aliasing.
+        PostEffectSelection.Select(EffectsRegistry.Of(t.Scene), c, aa.CostMilliseconds + 0.01f, chosen, static e => e is not AmbientOcclusionEffect);
+        Assert.Equal([PostPass.AntiAliasing], chosen.Select(e => e.Pass));
+        PostEffectSelection.Select(EffectsRegistry.Of(t.Scene), c, float.PositiveInfinity, chosen);
+        Assert.Equal([PostPass.AmbientOcclusion, PostPass.AntiAliasing], chosen.Select(e => e.Pass));
+    }
+
     [Theory]
     [InlineData(ShapeKind.Sphere)]
     [InlineData(ShapeKind.Cone)]

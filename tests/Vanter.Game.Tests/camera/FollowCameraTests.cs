@@ -188,6 +188,14 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void The_camera_motion_blur_follows_the_hero_so_he_stays_sharp()
+    {
+        using var f = new CameraFixture();
+        f.Frames(2);
+        Assert.Same(f.Vanter.Placement, f.Cam.mainCam!.GetComponent<MotionBlurEffect>()!.Followed);
+    }
+
+    [Fact]
     public void Pause_parks_the_camera_in_front_of_the_hero_and_resume_restores_everything()
     {
         using var f = new CameraFixture();
