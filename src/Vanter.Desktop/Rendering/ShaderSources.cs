@@ -6,7 +6,8 @@ namespace Vanter.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
+    // The mesh vertex program's inputs and outputs; the wind variant adds its sway.
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -19,6 +20,21 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragPosition;
+        """;
+
+    /// <summary>The plain vertex program: most of what is drawn never sways, and a software rasterizer pays for the sway's code on every vertex even when it is switched off.</summary>
+    public const string MeshVertex = VertexHead + """
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program for materials with "_Wind" set.</summary>
+    public const string WindVertex = VertexHead + """
         // Wind: a material with _Wind sways with the wind's published values, more the higher it stands, and bends
         // away from the hero inside _IVRadius of _Pa.
         uniform float _Wind;
