@@ -52,6 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float[] drawKeys = [];
     private int[] drawOrder = [];
     private ShadowMap? shadows;
+    private readonly StaticShadowQueue staticShadowQueue = new(StaticShadowFrames);
     private bool shadowsDrawn;
     private Scene? chunkScene;
     private int chunkRevision = -1;
@@ -128,22 +129,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows.Place(eye, main.Placement.Forward, env.SunDirection))
         {
             // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
-            Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
-            shadows.BeginStatic();
-            foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+            Matrix4x4 light = Matrix4x4.Transpose(shadows.BuildViewProjection);
+            staticShadowQueue.Clear();
+            for (int i = 0; i < chunks.Count; i++)
             {
+                StaticChunk chunk = chunks[i].Chunk;
                 if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
                 if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
-                Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
-                ShadowChunksDrawn++;
-                ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+                staticShadowQueue.Add(i);
             }
-            shadows.End(width, height);
         }
+        if (shadows.Building) DrawStaticShadowSlice(width, height);
         DrawMovingShadows(reg, eye, width, height);
         DrawWideShadows(reg, eye, width, height);
         shadowsDrawn = true;
     }
+
+    // This frame's share of the static map being built; the first map of a scene goes whole, as there is none to show.
+    private void DrawStaticShadowSlice(int width, int height)
+    {
+        shadows!.BeginStatic();
+        foreach (int i in staticShadowQueue.Take(all: !shadows.HasStatic))
+        {
+            (StaticChunk chunk, Mesh gpu) = chunks[i];
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
+            ShadowChunksDrawn++;
+            ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+        }
+        shadows.End(width, height);
+        if (!staticShadowQueue.Pending) shadows.FinishStatic();
+    }
+
+    /// <summary>Frames a static shadow map's redraw is spread over while the shown one stays in use.</summary>
+    public const int StaticShadowFrames = 4;
 
     // Moving casters near the eye, into a map fitted round just them.
     private void DrawMovingShadows(RenderRegistry reg, Vector3 eye, int width, int height)
