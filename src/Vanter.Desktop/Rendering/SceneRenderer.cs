@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer particles = new();
     private readonly PostEffectsRenderer post = new();
     private readonly WeatherBinding weather;
+    private readonly CubeAtlas cubeAtlas;
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly MeshCache meshes = new();
@@ -60,7 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        weather = new WeatherBinding(name => Texture(name).Id, rt => Target(rt).Texture.Id);
+        cubeAtlas = new CubeAtlas(Target);
+        weather = new WeatherBinding(name => Texture(name).Id, cubeAtlas.TextureFor);
     }
 
     public int ChunksDrawn { get; private set; }
@@ -107,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             rt.DrawCount++;
         }
+        cubeAtlas.Update(WeatherBinding.FirstCube(ShaderGlobals.Of(scene.Host)));
     }
 
     // The sun's depth map around the main camera, when the quality settings ask for shadows.
@@ -581,6 +584,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows?.Dispose();
         particles.Dispose();
         post.Dispose();
+        cubeAtlas.Dispose();
         lit.Dispose();
         litWind.Dispose();
         unlit.Dispose();
