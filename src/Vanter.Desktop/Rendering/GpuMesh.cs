@@ -9,7 +9,10 @@ namespace Vanter.Desktop.Rendering;
 /// <summary>Uploads engine geometry to the GPU as a raylib mesh with 16-bit indices.</summary>
 internal static class GpuMesh
 {
-    public static bool Fits(EMesh m) => m.VertexCount <= ushort.MaxValue;
+    /// <summary>The most vertices one mesh can hold with 16-bit indices.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    public static bool Fits(EMesh m) => m.VertexCount <= MaxVertices;
 
     public static Mesh Upload(EMesh m)
     {

@@ -8,6 +8,7 @@ using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using ECamera = Vanter.Engine.Rendering.Camera;
 using EColor = Vanter.Engine.Maths.Color;
+using EMaterial = Vanter.Engine.Rendering.Material;
 using EMesh = Vanter.Engine.Rendering.Mesh;
 using Mesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
@@ -31,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowDetailShare = 0.5f;
 
     private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
+    private readonly GpuShader litWind = new(ShaderSources.WindVertex, ShaderSources.LitFragment);
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
     private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
     private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
@@ -38,9 +40,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer particles = new();
     private readonly PostEffectsRenderer post = new();
     private readonly WeatherBinding weather;
+    private readonly CubeAtlas cubeAtlas;
     private Material material = Raylib.LoadMaterialDefault();
     private readonly Texture2D white;
     private readonly MeshCache meshes = new();
+    private readonly BodyBatches bodies = new();
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
@@ -49,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float[] drawKeys = [];
     private int[] drawOrder = [];
     private ShadowMap? shadows;
+    private readonly StaticShadowQueue staticShadowQueue = new(StaticShadowFrames);
     private bool shadowsDrawn;
     private Scene? chunkScene;
     private int chunkRevision = -1;
@@ -56,7 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        weather = new WeatherBinding(name => Texture(name).Id, rt => Target(rt).Texture.Id);
+        cubeAtlas = new CubeAtlas(Target);
+        weather = new WeatherBinding(name => Texture(name).Id, cubeAtlas.TextureFor);
     }
 
     public int ChunksDrawn { get; private set; }
@@ -89,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.EndFrame();
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
+        bodies.Collect(reg.DynamicRenderers);
         Order(reg);
         ChunksDrawn = 0;
         TrianglesDrawn = 0;
@@ -102,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             rt.DrawCount++;
         }
+        cubeAtlas.Update(WeatherBinding.FirstCube(ShaderGlobals.Of(scene.Host)));
     }
 
     // The sun's depth map around the main camera, when the quality settings ask for shadows.
@@ -124,22 +132,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows.Place(eye, main.Placement.Forward, env.SunDirection))
         {
             // Only what falls inside the sun's view box casts into the map; small detail only near the eye.
-            Matrix4x4 light = Matrix4x4.Transpose(shadows.LightViewProjection);
-            shadows.BeginStatic();
-            foreach ((StaticChunk chunk, Mesh gpu) in chunks)
+            Matrix4x4 light = Matrix4x4.Transpose(shadows.BuildViewProjection);
+            staticShadowQueue.Clear();
+            for (int i = 0; i < chunks.Count; i++)
             {
+                StaticChunk chunk = chunks[i].Chunk;
                 if (!chunk.CastShadows || !ShadowCulling.InLightView(chunk.Bounds, light)) continue;
                 if (!float.IsPositiveInfinity(chunk.MaxDrawDistance) && !ShadowCulling.Within(chunk.Bounds, eye, chunk.MaxDrawDistance * ShadowDetailShare)) continue;
-                Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
-                ShadowChunksDrawn++;
-                ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+                staticShadowQueue.Add(i);
             }
-            shadows.End(width, height);
         }
+        if (shadows.Building) DrawStaticShadowSlice(width, height);
         DrawMovingShadows(reg, eye, width, height);
         DrawWideShadows(reg, eye, width, height);
         shadowsDrawn = true;
     }
+
+    // This frame's share of the static map being built; the first map of a scene goes whole, as there is none to show.
+    private void DrawStaticShadowSlice(int width, int height)
+    {
+        shadows!.BeginStatic();
+        foreach (int i in staticShadowQueue.Take(all: !shadows.HasStatic))
+        {
+            (StaticChunk chunk, Mesh gpu) = chunks[i];
+            Draw(gpu, depth, EColor.White, null, Matrix4x4.Identity);
+            ShadowChunksDrawn++;
+            ShadowTrianglesDrawn += chunk.Indices.Length / 3;
+        }
+        shadows.End(width, height);
+        if (!staticShadowQueue.Pending) shadows.FinishStatic();
+    }
+
+    /// <summary>Frames a static shadow map's redraw is spread over while the shown one stays in use.</summary>
+    public const int StaticShadowFrames = 4;
 
     // Moving casters near the eye, into a map fitted round just them.
     private void DrawMovingShadows(RenderRegistry reg, Vector3 eye, int width, int height)
@@ -149,9 +174,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < dynamics.Count; i++)
         {
-            if (!CastsMovingShadow(dynamics[i], eye, out Vector3 centre, out float radius)) continue;
+            if (bodies.Holds(dynamics[i]) || !CastsMovingShadow(dynamics[i], eye, out Vector3 centre, out float radius)) continue;
             min = Vector3.Min(min, centre - new Vector3(radius));
             max = Vector3.Max(max, centre + new Vector3(radius));
+        }
+        IReadOnlyList<BodyBatch> batches = bodies.Active;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!CastsMovingShadow(batches[i], eye)) continue;
+            min = Vector3.Min(min, batches[i].Centre - new Vector3(batches[i].Radius));
+            max = Vector3.Max(max, batches[i].Centre + new Vector3(batches[i].Radius));
         }
         if (min.X > max.X) return;
         shadows!.PlaceMoving((min + max) * 0.5f, MathF.Min(MovingShadowReach, (max - min).Length() * 0.5f + 0.25f));
@@ -159,9 +191,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
-            if (!CastsMovingShadow(r, eye, out _, out _) || !TryGpu(r.Mesh!, out Mesh gpu)) continue;
+            if (bodies.Holds(r) || !CastsMovingShadow(r, eye, out _, out _) || !TryGpu(r.Mesh!, out Mesh gpu)) continue;
             Draw(gpu, depth, EColor.White, null, Matrix4x4.Transpose(r.Placement.LocalToWorld));
         }
+        for (int i = 0; i < batches.Count; i++)
+            if (CastsMovingShadow(batches[i], eye)) Draw(bodies.Geometry(batches[i]), depth, EColor.White, null, Matrix4x4.Identity);
         shadows.End(width, height);
     }
 
@@ -173,8 +207,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
-            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
-            WorldSphere(r, m, out Vector3 centre, out float radius);
+            if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0 || bodies.Holds(r)) continue;
+            MovingSphere.Of(r, m, out Vector3 centre, out float radius);
             if (radius <= MaxMovingCasterRadius || !TryGpu(m, out Mesh gpu)) continue;
             // Like static detail, a mover with a draw distance casts only within a share of it.
             if (!float.IsPositiveInfinity(r.MaxDrawDistance) && Vector3.Distance(centre, eye) - radius > r.MaxDrawDistance * ShadowDetailShare) continue;
@@ -196,20 +230,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         centre = default;
         radius = 0f;
         if (!r.CastShadows || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) return false;
-        WorldSphere(r, m, out centre, out radius);
+        MovingSphere.Of(r, m, out centre, out radius);
+        return CastsWithin(centre, radius, r.MaxDrawDistance, eye);
+    }
+
+    // A body's batch stays out of the wide map: a body is never that wide, and its parts would not be drawn there either.
+    private static bool CastsMovingShadow(BodyBatch b, Vector3 eye) => b.CastShadows && CastsWithin(b.Centre, b.Radius, b.MaxDrawDistance, eye);
+
+    private static bool CastsWithin(Vector3 centre, float radius, float maxDrawDistance, Vector3 eye)
+    {
         if (radius > MaxMovingCasterRadius) return false;
         float reach = MovingShadowReach;
         // Like static detail, a mover with a draw distance casts only within a share of it.
-        if (!float.IsPositiveInfinity(r.MaxDrawDistance)) reach = MathF.Min(reach, r.MaxDrawDistance * ShadowDetailShare);
+        if (!float.IsPositiveInfinity(maxDrawDistance)) reach = MathF.Min(reach, maxDrawDistance * ShadowDetailShare);
         return Vector3.Distance(centre, eye) - radius < reach;
-    }
-
-    // A sphere round a moving mesh where it stands now.
-    private static void WorldSphere(MeshRenderer r, EMesh m, out Vector3 centre, out float radius)
-    {
-        Vector3 scale = r.Placement.LossyScale;
-        radius = m.Bounds.Extents.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        centre = Vector3.Transform(m.Bounds.Center, r.Placement.LocalToWorld);
     }
 
     private void BindShadows(GpuShader s)
@@ -330,12 +364,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         SetEnvironment(lit, env, scene.Host);
+        SetEnvironment(litWind, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
         SetEnvironment(facade, env, scene.Host);
         BindShadows(lit);
+        BindShadows(litWind);
         BindShadows(facade);
         // A probe's own cameras draw without its pictures: they would read the face being drawn.
         weather.Bind(lit, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
+        weather.Bind(litWind, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
         weather.Bind(facade, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
@@ -351,12 +388,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Array.Sort(drawKeys, drawOrder, 0, visible);
         lit.ForgetMaterial();
+        litWind.ForgetMaterial();
         unlit.ForgetMaterial();
         facade.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
             (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
-            GpuShader s = Program(chunk.Shader);
+            GpuShader s = Program(chunk.Material, chunk.Shader);
             // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
             if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
@@ -388,23 +426,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             MeshRenderer r = dynamics[di];
             if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
-            if ((r.Material?.Color.A ?? 1f) < 1f != translucent) continue;
+            if ((r.Material?.Color.A ?? 1f) < 1f != translucent || bodies.Holds(r)) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
-            WorldSphere(r, m, out Vector3 centre, out float radius);
+            MovingSphere.Of(r, m, out Vector3 centre, out float radius);
             if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
-            GpuShader s = Program(r.Material?.Shader);
+            GpuShader s = Program(r.Material, r.Material?.Shader);
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
+        if (!translucent) DrawBodies(cam, cone);
     }
 
-    private GpuShader Program(string? shader) => shader switch
+    // Each body's merged parts (batches hold only opaque parts).
+    private void DrawBodies(ECamera cam, ViewCone cone)
+    {
+        IReadOnlyList<BodyBatch> batches = bodies.Active;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            BodyBatch b = batches[i];
+            if (!cam.Draws(b.Layer) || !cone.Sees(b.Centre, b.Radius) || Vector3.Distance(b.Centre, cone.Eye) - b.Radius > b.MaxDrawDistance) continue;
+            GpuShader s = Program(b.Material, b.Material?.Shader);
+            s.ApplyMaterial(b.Material, bakedUv: false);
+            Draw(bodies.Geometry(b), s, b.Material?.Color ?? EColor.White, b.Material?.Texture, Matrix4x4.Identity);
+        }
+    }
+
+    // A chunk's shader may differ from its first renderer's material (the builder keys chunks by shader), so it is passed apart.
+    private GpuShader Program(EMaterial? material, string? shader) => shader switch
     {
         Shaders.Unlit => unlit,
         Shaders.Facade => facade,
-        _ => lit,
+        _ => (material?.GetFloat(WindProperty) ?? 0f) > 0.5f ? litWind : lit,
     };
+
+    // The material float that makes a lit surface sway with the wind.
+    private const string WindProperty = "_Wind";
 
     private void DrawLines(RenderRegistry reg, ECamera cam)
     {
@@ -477,6 +534,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // A new scene: what the old one uploaded goes with it.
             meshes.Clear();
+            bodies.Clear();
             foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
             targets.Clear();
         }
@@ -520,12 +578,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
         meshes.Dispose();
+        bodies.Dispose();
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
         foreach (Texture2D t in textures.Values) if (t.Id != white.Id) Raylib.UnloadTexture(t);
         shadows?.Dispose();
         particles.Dispose();
         post.Dispose();
+        cubeAtlas.Dispose();
         lit.Dispose();
+        litWind.Dispose();
         unlit.Dispose();
         facade.Dispose();
         depth.Dispose();

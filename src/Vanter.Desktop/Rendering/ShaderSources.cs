@@ -6,7 +6,8 @@ namespace Vanter.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
+    // The mesh vertex program's inputs and outputs; the wind variant adds its sway.
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -19,6 +20,21 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragPosition;
+        """;
+
+    /// <summary>The plain vertex program: most of what is drawn never sways, and a software rasterizer pays for the sway's code on every vertex even when it is switched off.</summary>
+    public const string MeshVertex = VertexHead + """
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program for materials with "_Wind" set.</summary>
+    public const string WindVertex = VertexHead + """
         // Wind: a material with _Wind sways with the wind's published values, more the higher it stands, and bends
         // away from the hero inside _IVRadius of _Pa.
         uniform float _Wind;
@@ -199,24 +215,25 @@ internal static class ShaderSources
     public const string FacadeFragment = LitCommon + """
         uniform vec4 _FacadeGlass0, _FacadeGlass1, _FacadeGlass2, _FacadeGlass3, _FacadeGlass4, _FacadeGlass5, _FacadeGlass6, _FacadeGlass7;
         uniform vec4 _FacadeRhythm0, _FacadeRhythm1, _FacadeRhythm2, _FacadeRhythm3;
-        // The reflection cube (GlobalSSR): six faces, +x -x +y -y +z -z, each seen by a camera looking along its axis.
-        uniform sampler2D _Cube2_0, _Cube2_1, _Cube2_2, _Cube2_3, _Cube2_4, _Cube2_5;
+        // The reflection cube (GlobalSSR) as one atlas of its six faces, +x -x +y over -y +z -z, each seen by a camera
+        // looking along its axis; one fetch, as a software rasterizer would fetch from every face of six textures.
+        uniform sampler2D _Cube2_Atlas;
+        uniform float _Cube2_Inset;
         uniform float _Cube2On;
         uniform vec3 viewPos;
         vec3 reflection(vec3 n) {
             vec3 r = reflect(normalize(fragPosition - viewPos), n);
             vec3 a = abs(r);
             // Per face: the view axis, then the picture's right and up, as the probe's cameras hold them.
-            if (a.x >= a.y && a.x >= a.z) {
-                if (r.x > 0.0) return texture(_Cube2_0, vec2(-r.z, r.y) / a.x * 0.5 + 0.5).rgb;
-                return texture(_Cube2_1, vec2(r.z, r.y) / a.x * 0.5 + 0.5).rgb;
-            }
-            if (a.y >= a.z) {
-                if (r.y > 0.0) return texture(_Cube2_2, vec2(r.x, -r.z) / a.y * 0.5 + 0.5).rgb;
-                return texture(_Cube2_3, vec2(r.x, r.z) / a.y * 0.5 + 0.5).rgb;
-            }
-            if (r.z > 0.0) return texture(_Cube2_4, vec2(r.x, r.y) / a.z * 0.5 + 0.5).rgb;
-            return texture(_Cube2_5, vec2(-r.x, r.y) / a.z * 0.5 + 0.5).rgb;
+            float face;
+            vec2 uv;
+            if (a.x >= a.y && a.x >= a.z) { face = r.x > 0.0 ? 0.0 : 1.0; uv = vec2(r.x > 0.0 ? -r.z : r.z, r.y) / a.x; }
+            else if (a.y >= a.z) { face = r.y > 0.0 ? 2.0 : 3.0; uv = vec2(r.x, r.y > 0.0 ? -r.z : r.z) / a.y; }
+            else { face = r.z > 0.0 ? 4.0 : 5.0; uv = vec2(r.z > 0.0 ? r.x : -r.x, r.y) / a.z; }
+            // Kept half a texel inside the face, so the filter never reads the next one.
+            uv = clamp(uv * 0.5 + 0.5, _Cube2_Inset, 1.0 - _Cube2_Inset);
+            float column = mod(face, 3.0), row = floor(face / 3.0);
+            return texture(_Cube2_Atlas, vec2((column + uv.x) / 3.0, (1.0 - row + uv.y) * 0.5)).rgb;
         }
         // Share of [x - w/2, x + w/2] that lies in the on-part [0, on) of each unit period.
         float coverage(float x, float on, float w) {

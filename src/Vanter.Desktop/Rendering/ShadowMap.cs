@@ -5,27 +5,32 @@ namespace Vanter.Desktop.Rendering;
 
 /// <summary>
 /// The sun's depth picture of the area around the camera, sampled by the lit shader to darken what the sun cannot see.
-/// Static geometry is drawn into a cached map that is redrawn only when the covered square moves a whole step (or the
-/// sun turns); moving casters are drawn each frame into a second map with a tight view of their own around them (see
-/// <see cref="PlaceMoving"/>), which the shader also reads.
+/// Static geometry is drawn into a cached map that is rebuilt only when the covered square moves a whole step (or the
+/// sun turns). The static map is double-buffered: the new square is drawn into the hidden map over several frames while
+/// the shown one stays in use, then the two swap (<see cref="Place"/>, <see cref="FinishStatic"/>). Moving casters are
+/// drawn each frame into a second map with a tight view of their own around them (see <see cref="PlaceMoving"/>), which
+/// the shader also reads.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     // The covered square moves in steps of this many texels, so the static map is reused while the camera stays within one.
     private const int StepTexels = 64;
 
-    private uint fbo, depthTexture, staticFbo, staticDepth, wideFbo, wideDepth;
-    private bool cached;
-    private Vector3 cachedCentre, cachedSun;
+    private readonly uint[] staticFbo = new uint[2], staticDepth = new uint[2];
+    private uint fbo, depthTexture, wideFbo, wideDepth;
+    private int shown;
+    private bool hasShown, building, buildCleared;
+    private Vector3 shownCentre, shownSun, buildCentre, buildSun;
     private bool dynamicDrawn, wideDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
         (fbo, depthTexture, bool a) = Create(MovingSize);
-        (staticFbo, staticDepth, bool b) = Create(size);
+        (staticFbo[0], staticDepth[0], bool b) = Create(size);
+        (staticFbo[1], staticDepth[1], bool b2) = Create(size);
         (wideFbo, wideDepth, bool c) = Create(size);
-        Valid = a && b && c;
+        Valid = a && b && b2 && c;
     }
 
     private static (uint Fbo, uint Depth, bool Complete) Create(int size)
@@ -48,8 +53,14 @@ internal sealed class ShadowMap : IDisposable
     public const int MovingSize = 256;
     public bool Valid { get; }
 
-    /// <summary>The static casters' depth.</summary>
-    public uint DepthTexture => staticDepth;
+    /// <summary>The static casters' depth, as shown (the one being built stays hidden until it is whole).</summary>
+    public uint DepthTexture => staticDepth[shown];
+
+    /// <summary>Whether a whole static map is there to show.</summary>
+    public bool HasStatic => hasShown;
+
+    /// <summary>Whether a static map is being built (drawn a slice a frame into the hidden map).</summary>
+    public bool Building => building;
 
     /// <summary>The moving casters' depth, drawn this frame.</summary>
     public uint MovingDepthTexture => depthTexture;
@@ -62,8 +73,11 @@ internal sealed class ShadowMap : IDisposable
 
     public bool WideDrawn => wideDrawn;
 
-    /// <summary>World to the light's clip space, as the shader expects it (raylib's matrix order).</summary>
+    /// <summary>World to the light's clip space of the shown static map, as the shader expects it (raylib's matrix order).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>World to the light's clip space of the static map being built (raylib's matrix order).</summary>
+    public Matrix4x4 BuildViewProjection { get; private set; }
 
     /// <summary>World to the moving casters' light clip space (raylib's matrix order).</summary>
     public Matrix4x4 MovingViewProjection { get; private set; }
@@ -83,15 +97,17 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public float HalfExtent { get; set; } = 120f;
 
-    /// <summary>Times the static map was drawn; the rest of the frames reused it.</summary>
+    /// <summary>Static maps begun; the rest of the frames reused the shown one.</summary>
     public int StaticRedraws { get; private set; }
 
-    /// <summary>Forgets the static map (the static geometry changed).</summary>
-    public void Invalidate() => cached = false;
+    /// <summary>Forgets the static maps (the static geometry changed): the next one is built whole in one frame.</summary>
+    public void Invalidate() => hasShown = building = false;
 
     /// <summary>
-    /// Places the square ahead of the eye and says whether the static map must be redrawn: then draw the static casters
-    /// between <see cref="BeginStatic"/> and <see cref="End"/>.
+    /// Places the square ahead of the eye and says whether a new static map starts: then queue the static casters seen by
+    /// <see cref="BuildViewProjection"/> and draw them, a slice a frame, between <see cref="BeginStatic"/> and
+    /// <see cref="End"/> until the last slice, then call <see cref="FinishStatic"/>. A build under way is finished before
+    /// the next begins, so a camera that keeps moving still gets each map whole.
     /// </summary>
     public bool Place(Vector3 eye, Vector3 forward, Vector3 sunDirection)
     {
@@ -101,21 +117,38 @@ internal sealed class ShadowMap : IDisposable
         // Whole steps of whole texels: shadow edges do not crawl as the camera moves, and the map stays valid between steps.
         float step = 2f * HalfExtent / Size * StepTexels;
         centre = new Vector3(MathF.Round(centre.X / step) * step, MathF.Round(centre.Y / step) * step, MathF.Round(centre.Z / step) * step);
-        if (cached && centre == cachedCentre && sunDirection == cachedSun) return false;
-        cachedCentre = centre;
-        cachedSun = sunDirection;
-        cached = true;
-        Matrix4x4 view = Raymath.MatrixLookAt(centre - sunDirection * 600f, centre, Up);
-        LightViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0));
+        if (building || (hasShown && centre == shownCentre && sunDirection == shownSun)) return false;
+        buildCentre = centre;
+        buildSun = sunDirection;
+        building = true;
+        buildCleared = false;
+        BuildViewProjection = ViewProjection(centre, sunDirection);
         return true;
     }
 
-    /// <summary>Starts drawing the static casters into the cached map (cleared first).</summary>
+    private Matrix4x4 ViewProjection(Vector3 centre, Vector3 sun) =>
+        Raymath.MatrixMultiply(Raymath.MatrixLookAt(centre - sun * 600f, centre, Up(sun)), Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, 1400.0));
+
+    /// <summary>Starts drawing a slice of the static casters into the hidden map (cleared before the first slice).</summary>
     public void BeginStatic()
     {
-        Setup(staticFbo);
+        Setup(staticFbo[1 - shown], Size, buildCentre - buildSun * 600f, buildCentre, HalfExtent, 1.0, 1400.0, buildSun);
+        if (buildCleared) return;
         Rlgl.ClearScreenBuffers();
+        buildCleared = true;
         StaticRedraws++;
+    }
+
+    /// <summary>The hidden map is whole: show it.</summary>
+    public void FinishStatic()
+    {
+        if (!building) return;
+        shown = 1 - shown;
+        hasShown = true;
+        building = false;
+        shownCentre = buildCentre;
+        shownSun = buildSun;
+        LightViewProjection = BuildViewProjection;
     }
 
     /// <summary>
@@ -126,29 +159,27 @@ internal sealed class ShadowMap : IDisposable
     {
         movingCentre = centre;
         MovingHalfExtent = radius;
-        Matrix4x4 view = Raymath.MatrixLookAt(centre - cachedSun * MovingBack, centre, Up);
+        Matrix4x4 view = Raymath.MatrixLookAt(centre - shownSun * MovingBack, centre, Up(shownSun));
         MovingViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, MovingDepthRange));
     }
 
     /// <summary>Starts drawing moving casters into their own map (cleared first), with the view <see cref="PlaceMoving"/> set.</summary>
     public void BeginDynamic()
     {
-        Setup(fbo, MovingSize, movingCentre - cachedSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange);
+        Setup(fbo, MovingSize, movingCentre - shownSun * MovingBack, movingCentre, MovingHalfExtent, 0.0, MovingDepthRange, shownSun);
         Rlgl.ClearScreenBuffers();
         dynamicDrawn = true;
     }
 
-    /// <summary>Starts drawing wide moving casters into their map (cleared first), seen like the static map.</summary>
+    /// <summary>Starts drawing wide moving casters into their map (cleared first), seen like the shown static map.</summary>
     public void BeginWide()
     {
-        Setup(wideFbo);
+        Setup(wideFbo, Size, shownCentre - shownSun * 600f, shownCentre, HalfExtent, 1.0, 1400.0, shownSun);
         Rlgl.ClearScreenBuffers();
         wideDrawn = true;
     }
 
-    private void Setup(uint target) => Setup(target, Size, cachedCentre - cachedSun * 600f, cachedCentre, HalfExtent, 1.0, 1400.0);
-
-    private void Setup(uint target, int size, Vector3 eye, Vector3 centre, float half, double near, double far)
+    private static void Setup(uint target, int size, Vector3 eye, Vector3 centre, float half, double near, double far, Vector3 sun)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target);
@@ -159,12 +190,12 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.Ortho(-half, half, -half, half, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, centre, Up));
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, centre, Up(sun)));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
     }
 
-    private Vector3 Up => MathF.Abs(cachedSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+    private static Vector3 Up(Vector3 sun) => MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
 
     /// <summary>Ends a pass and restores the screen's viewport.</summary>
     public void End(int width, int height)
@@ -184,9 +215,13 @@ internal sealed class ShadowMap : IDisposable
         if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
         if (wideDepth != 0) Rlgl.UnloadTexture(wideDepth);
         if (wideFbo != 0) Rlgl.UnloadFramebuffer(wideFbo);
-        if (staticDepth != 0) Rlgl.UnloadTexture(staticDepth);
+        for (int i = 0; i < 2; i++)
+        {
+            if (staticDepth[i] != 0) Rlgl.UnloadTexture(staticDepth[i]);
+            if (staticFbo[i] != 0) Rlgl.UnloadFramebuffer(staticFbo[i]);
+            staticDepth[i] = staticFbo[i] = 0;
+        }
         if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
-        if (staticFbo != 0) Rlgl.UnloadFramebuffer(staticFbo);
-        depthTexture = staticDepth = fbo = staticFbo = wideDepth = wideFbo = 0;
+        depthTexture = fbo = wideDepth = wideFbo = 0;
     }
 }

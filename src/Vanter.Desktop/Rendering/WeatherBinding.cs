@@ -7,13 +7,13 @@ namespace Vanter.Desktop.Rendering;
 
 /// <summary>
 /// Binds the global textures the weather publishes: library textures ("_PuddleMask") from slot 13 up, and a reflection
-/// cube's six faces ("_Cube2" as "_Cube2_0" to "_Cube2_5") on slots 1 to 6, which no material map uses.
+/// cube ("_Cube2") as the atlas of its six faces ("_Cube2_Atlas", with "_Cube2_Inset", half a face texel) on slot 1,
+/// which no material map uses.
 /// </summary>
-internal sealed unsafe class WeatherBinding(Func<string, uint> texture, Func<RenderTexture, uint> target)
+internal sealed unsafe class WeatherBinding(Func<string, uint> texture, Func<CubeTexture, uint> atlas)
 {
-    private const int FirstTextureSlot = 13, LastTextureSlot = 15, FirstCubeSlot = 1;
-    private static readonly string[] FaceSuffix = ["_0", "_1", "_2", "_3", "_4", "_5"];
-    private readonly Dictionary<string, string[]> faceNames = new(StringComparer.Ordinal);
+    private const int FirstTextureSlot = 13, LastTextureSlot = 15, CubeSlot = 1;
+    private readonly Dictionary<string, (string Atlas, string Inset)> cubeNames = new(StringComparer.Ordinal);
 
     public void Bind(GpuShader s, ShaderGlobals g, ECamera cam, bool withCubes)
     {
@@ -30,24 +30,29 @@ internal sealed unsafe class WeatherBinding(Func<string, uint> texture, Func<Ren
         if (withCubes && g.Cubes.Count > 0 && g.Cubes is Dictionary<string, CubeTexture> cubes)
             foreach (KeyValuePair<string, CubeTexture> kv in cubes)
             {
-                string[] names = Names(kv.Key);
-                if (s.Location(names[0]) < 0) continue;
-                for (int f = 0; f < CubeTexture.FaceCount; f++) BindTexture(s, names[f], FirstCubeSlot + f, target(kv.Value.Faces[f]));
+                (string atlasName, string inset) = Names(kv.Key);
+                uint id = atlas(kv.Value);
+                if (s.Location(atlasName) < 0 || id == 0) continue;
+                BindTexture(s, atlasName, CubeSlot, id);
+                s.Set(inset, 0.5f / kv.Value.Size);
                 cubeOn = true;
                 break;
             }
         s.Set("_Cube2On", cubeOn ? 1f : 0f);
     }
 
-    private string[] Names(string cube)
+    private (string Atlas, string Inset) Names(string cube)
     {
-        if (!faceNames.TryGetValue(cube, out string[]? n))
-        {
-            n = new string[CubeTexture.FaceCount];
-            for (int f = 0; f < n.Length; f++) n[f] = cube + FaceSuffix[f];
-            faceNames[cube] = n;
-        }
+        if (!cubeNames.TryGetValue(cube, out (string, string) n)) cubeNames[cube] = n = (cube + "_Atlas", cube + "_Inset");
         return n;
+    }
+
+    /// <summary>The first cube published, the one <see cref="Bind"/> shows: its atlas must be up to date before the cameras draw.</summary>
+    public static CubeTexture? FirstCube(ShaderGlobals g)
+    {
+        if (g.Cubes.Count > 0 && g.Cubes is Dictionary<string, CubeTexture> cubes)
+            foreach (CubeTexture c in cubes.Values) return c;
+        return null;
     }
 
     private static void BindTexture(GpuShader s, string name, int slot, uint id)
