@@ -7,19 +7,28 @@ namespace Vanter.Desktop.Tests;
 /// <summary>A window on a scene built for one test, and the brightness of parts of its screenshots.</summary>
 internal sealed class SceneWindow : IDisposable
 {
-    private readonly GameHost host = new(1);
+    private readonly GameHost host = new(1) { TargetFrameRate = 0 };
 
-    public SceneWindow(Action<Scene> build)
+    /// <param name="build">Builds the test's scene.</param>
+    /// <param name="width">The window's width; 0 keeps the game's default size.</param>
+    /// <param name="height">The window's height, with <paramref name="width"/>.</param>
+    public SceneWindow(Action<Scene> build, int width = 0, int height = 0)
     {
         host.Scenes.Register(0, "test", build);
         InputSystem input = InputSystem.Install(host);
         input.OnScreen.Visible = false;
         host.LoadScene(0);
-        Window = new DesktopWindow(host, new LaunchOptions { FixedDt = 1f / 60f }, input);
+        var options = new LaunchOptions { FixedDt = 1f / 60f };
+        if (width > 0) options = options with { Width = width, Height = height };
+        Window = new DesktopWindow(host, options, input);
     }
 
     public DesktopWindow Window { get; }
+    public GameHost Host => host;
     public Scene Scene => host.CurrentScene!;
+
+    /// <summary>True when two screenshot files hold the same bytes, so the same picture.</summary>
+    public static bool SamePicture(string a, string b) => File.ReadAllBytes(a).AsSpan().SequenceEqual(File.ReadAllBytes(b));
 
     /// <summary>Draws a frame and reads its screenshot through <paramref name="read"/>.</summary>
     public T Shoot<T>(Func<Image, T> read)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vanter.Desktop.Rendering;
 using Vanter.Engine.Core;
-using Vanter.Engine.Input;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
 using EColor = Vanter.Engine.Maths.Color;
@@ -27,10 +26,11 @@ public class SpreadShadowTests
         string none = Path.Combine(Path.GetTempPath(), $"vanter-unshadowed-{Environment.ProcessId}.png");
         var perFrame = new List<int>();
         int full;
-        using (Run(Start, out GameHost host, out DesktopWindow window))
+        using (SceneWindow w = Open(Start))
         {
+            DesktopWindow window = w.Window;
             for (int i = 0; i < 3; i++) window.RunFrame();
-            ECamera(host).Placement.Position = Moved;
+            Camera.FindMain(w.Scene)!.Placement.Position = Moved;
             for (int i = 0; i < SceneRenderer.StaticShadowFrames; i++)
             {
                 window.RunFrame();
@@ -39,61 +39,41 @@ public class SpreadShadowTests
             window.RunFrame(spread);
             Assert.Equal(0, window.Renderer.ShadowChunksDrawn);
         }
-        using (Run(Moved, out GameHost host, out DesktopWindow window))
+        using (SceneWindow w = Open(Moved))
         {
+            DesktopWindow window = w.Window;
             window.RunFrame();
             full = window.Renderer.ShadowChunksDrawn;
             for (int i = 0; i < 3 + SceneRenderer.StaticShadowFrames; i++) window.RunFrame(i == 2 + SceneRenderer.StaticShadowFrames ? whole : null);
             // The same view without shadows: the towers' shadows are in the pictures compared.
-            QualitySettings.Of(host).Shadows = false;
+            QualitySettings.Of(w.Host).Shadows = false;
             window.RunFrame(none);
         }
         Assert.True(full >= 8, $"the fixture casts from {full} chunks");
         Assert.Equal(full, perFrame.Sum());
         Assert.All(perFrame, n => Assert.InRange(n, 0, (full + SceneRenderer.StaticShadowFrames - 1) / SceneRenderer.StaticShadowFrames));
-        Assert.True(File.ReadAllBytes(spread).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), "the picture after the spread redraw differs from the whole map's");
-        Assert.False(File.ReadAllBytes(none).AsSpan().SequenceEqual(File.ReadAllBytes(whole)), "the fixture's picture shows no shadows");
+        Assert.True(SceneWindow.SamePicture(spread, whole), "the picture after the spread redraw differs from the whole map's");
+        Assert.False(SceneWindow.SamePicture(none, whole), "the fixture's picture shows no shadows");
         foreach (string f in new[] { spread, whole, none }) File.Delete(f);
     }
 
-    private static Camera ECamera(GameHost host) => Camera.FindMain(host.CurrentScene!)!;
-
     // A field of static towers over a wide ground, spread over many chunks, seen from above.
-    private static IDisposable Run(Vector3 eye, out GameHost host, out DesktopWindow window)
+    private static SceneWindow Open(Vector3 eye) => new(s =>
     {
-        var h = new GameHost(3) { TargetFrameRate = 0 };
-        h.Scenes.Register(0, "towers", s =>
-        {
-            RenderSettings.Of(s).SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
-            SceneObject c = s.CreateObject("camera", eye, Quat.Euler(30f, 0f, 0f));
-            c.Tag = "MainCamera";
-            c.AddComponent(new Camera());
-            var grey = new Material("Grey", EColor.White);
-            Static(s, "ground", Vector3.Zero, MeshPrimitives.Plane(600f, 600f, 1, new EColor(0.6f, 0.6f, 0.6f)), grey);
-            for (int x = -4; x <= 4; x++)
-                for (int z = -1; z <= 4; z++)
-                    Static(s, $"tower {x} {z}", new Vector3(x * 40f, 6f, z * 40f), MeshPrimitives.Cube(12f, new EColor(0.8f, 0.7f, 0.6f)), grey);
-        });
-        InputSystem input = InputSystem.Install(h);
-        input.OnScreen.Visible = false;
-        h.LoadScene(0);
-        host = h;
-        window = new DesktopWindow(h, new LaunchOptions { Scene = 0, FixedDt = 1f / 60f, Width = 320, Height = 180 }, input);
-        return new Both(window, h);
-    }
+        RenderSettings.Of(s).SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
+        SceneObject c = s.CreateObject("camera", eye, Quat.Euler(30f, 0f, 0f));
+        c.Tag = "MainCamera";
+        c.AddComponent(new Camera());
+        var grey = new Material("Grey", EColor.White);
+        Static(s, "ground", Vector3.Zero, MeshPrimitives.Plane(600f, 600f, 1, new EColor(0.6f, 0.6f, 0.6f)), grey);
+        for (int x = -4; x <= 4; x++)
+            for (int z = -1; z <= 4; z++)
+                Static(s, $"tower {x} {z}", new Vector3(x * 40f, 6f, z * 40f), MeshPrimitives.Cube(12f, new EColor(0.8f, 0.7f, 0.6f)), grey);
+    }, 320, 180);
 
     private static void Static(Scene s, string name, Vector3 at, Mesh mesh, Material m)
     {
         SceneObject o = s.CreateObject(name, at, Quaternion.Identity);
         o.AddComponent(new MeshRenderer { Mesh = mesh, Material = m, IsStatic = true });
-    }
-
-    private sealed class Both(DesktopWindow window, GameHost host) : IDisposable
-    {
-        public void Dispose()
-        {
-            window.Dispose();
-            host.Dispose();
-        }
     }
 }
