@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Vanter.Desktop.Rendering;
 
 namespace Vanter.Desktop.UI;
 
@@ -45,20 +45,19 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private readonly Shader shader;
+    private readonly GpuShader shader = new(Vertex, Fragment);
 
     public UiShader()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Mvp = Raylib.GetShaderLocation(shader, "mvp");
-        Texture0 = Raylib.GetShaderLocation(shader, "texture0");
-        Texture1 = Raylib.GetShaderLocation(shader, "texture1");
+        Mvp = shader.Location("mvp");
+        Texture0 = shader.Location("texture0");
+        Texture1 = shader.Location("texture1");
     }
 
-    public uint Id => shader.Id;
+    public uint Id => shader.Shader.Id;
     public int Mvp { get; }
     public int Texture0 { get; }
     public int Texture1 { get; }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose() => shader.Dispose();
 }
