@@ -124,6 +124,7 @@ public sealed partial class Vanter
 
         float target = 0f;
         float stick = directionInput.Length();
+        if (CurrentState == state.Crouch && StandsUpFromTheStart(stick, dt)) return;
         if (stick > 0.1f)
         {
             Vector3 p = grapple.CrouchMovePosition(directionInput * 0.4f);
@@ -141,6 +142,25 @@ public sealed partial class Vanter
         }
         if (anim is not null)
             anim.SetFloat(HeroAnimation.Param.AxisYHash, Mathx.MoveTowards(anim.GetFloat(HeroAnimation.Param.AxisYHash), target, 2.5f * dt));
+    }
+
+    /// <summary>How long the level start's crouch must feel the stick before the hero stands up and walks.</summary>
+    public const float StandUpSeconds = 0.4f;
+
+    private float stickOnStartCrouch;
+
+    /// <summary>
+    /// The level's start crouch has no perch to shuffle along, so the stick alone would hold a player there until he
+    /// thought of jumping: a push held for <see cref="StandUpSeconds"/> stands the hero up onto the roof instead.
+    /// </summary>
+    private bool StandsUpFromTheStart(float stick, float dt)
+    {
+        bool onAPerch = grapple.PerchMarker is { IsDestroyed: false };
+        stickOnStartCrouch = stick > 0.1f && !onAPerch ? stickOnStartCrouch + dt : 0f;
+        if (stickOnStartCrouch < StandUpSeconds) return false;
+        stickOnStartCrouch = 0f;
+        CurrentState = state.Movement;
+        return true;
     }
 
     private bool ShuffleAllowed() =>

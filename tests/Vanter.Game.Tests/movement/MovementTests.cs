@@ -290,4 +290,30 @@ public class MovementTests
         f.Frames(5);
         Assert.True(f.Hero.Placement.Position.Y > OnRoof.Y + 0.3f);
     }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void AStickHeldOnTheStartCrouchStandsTheHeroUpAndWalksHimOn(float dt)
+    {
+        using var f = new HeroFixture(OnRoof, s =>
+        {
+            Engine.Core.SceneObject start = s.CreateObject("Start", OnRoof + new Vector3(2f, 0f, 0f), Quat.Euler(0f, 90f, 0f));
+            s.CreateObject("Level start").AddComponent(new VanterStartPos { _target = start.Placement });
+        });
+        f.FrameTime = dt;
+        f.Frames((int)MathF.Round(0.5f / dt));
+        Assert.Equal(state.Crouch, f.Hero.CurrentState);
+        f.Input.Axes["Vertical"] = 1f;
+        f.Frames((int)MathF.Round((Vanter.StandUpSeconds - 0.1f) / dt));
+        Assert.Equal(state.Crouch, f.Hero.CurrentState);
+        f.Frames((int)MathF.Round(0.2f / dt));
+        Assert.Equal(state.Movement, f.Hero.CurrentState);
+        Vector3 stood = f.Hero.Placement.Position;
+        f.Frames((int)MathF.Round(1f / dt));
+        float walked = Vector3.Distance(Vec.Flat(f.Hero.Placement.Position), Vec.Flat(stood));
+        Assert.True(walked > 1f, $"the hero stood up but walked only {walked} m");
+        Assert.True(f.Hero.ground?.hit ?? false, "the hero walks on the roof");
+    }
 }
