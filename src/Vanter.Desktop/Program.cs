@@ -117,6 +117,8 @@ public static class Program
         using var host = new GameHost(o.Seed, store, log);
         host.Services.Set(startup);
         Scenes.RegisterAll(host);
+        // The player's stored quality holds from the first frame, whichever scene the game starts in.
+        Game.StoredQuality.Apply(host);
         if (o.Spawn is not null) host.Services.Set(o.Spawn);
         if (o.Weather is { } weather) host.Services.Set(new Content.Weather.WeatherChoice(weather));
         ScreenInfo screen = ScreenInfo.Of(host);

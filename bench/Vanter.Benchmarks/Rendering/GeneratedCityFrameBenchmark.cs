@@ -18,7 +18,8 @@ namespace Vanter.Benchmarks.Rendering;
 /// Frames per second = 1000 / mean ms. Goal: 60 fps or more in both views. The camera stands still, so the cached sun
 /// shadow map is reused every frame; a moving camera redraws it once per step of its square (about 15 m).
 /// With <see cref="Traffic"/> off the vehicles are switched off after loading: the difference is what traffic costs a
-/// frame (goal: under 1.5 ms).
+/// frame (goal: under 1.5 ms). <see cref="Quality"/> is the player's default (what a fresh install's menu applies: 60%
+/// resolution, very high shadows) or the most the settings allow (100% resolution, very high shadows).
 /// </summary>
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -34,6 +35,11 @@ public class GeneratedCityFrameBenchmark
 
     [Params(true, false)]
     public bool Traffic { get; set; }
+
+    public enum Settings { Default, Full }
+
+    [Params(Settings.Default, Settings.Full)]
+    public Settings Quality { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -57,6 +63,7 @@ public class GeneratedCityFrameBenchmark
             Vector3 outward = Vec.Normalized(Vec.Flat(g.Members[0] - g.Center));
             host.Services.Set(new SpawnPoint(g.Members[0] + outward * 2f + new Vector3(0f, 0.05f, 0f), MathF.Atan2(-outward.X, -outward.Z) * Mathx.Rad2Deg));
         }
+        CityQuality.Apply(host, Quality == Settings.Full);
         host.LoadScene(Scenes.City);
         if (!Traffic)
             foreach (SceneObject o in host.CurrentScene!.FindObject("Traffic")!.Placement.Children.Select(c => c.Object))
@@ -68,6 +75,9 @@ public class GeneratedCityFrameBenchmark
 
     [Benchmark]
     public void Frame() => window!.RunFrame();
+
+    /// <summary>The running game, for variants that change its quality between frames.</summary>
+    public GameHost Host => host!;
 
     [GlobalCleanup]
     public void Cleanup()

@@ -19,7 +19,8 @@ namespace Vanter.Benchmarks.Rendering;
 /// camera flies along the widest street at 25 m above it, 20 m/s, looking ahead and a little down: the sun's static
 /// shadow map steps on about once a second, so its redraws fall inside the measured frames. One iteration is one frame;
 /// the Max column is the worst frame. Goal: no frame over 16.7 ms (the redraw is spread over frames), median with the
-/// frame benchmark's. Needs a display: run under xvfb-run -a.
+/// frame benchmark's. <see cref="Quality"/> as in <see cref="GeneratedCityFrameBenchmark"/>. Needs a display: run under
+/// xvfb-run -a.
 /// </summary>
 [Config(typeof(Columns))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 900, invocationCount: 1)]
@@ -32,6 +33,9 @@ public class MovingCameraFrameBenchmark
     {
         public Columns() => AddColumn(StatisticColumn.Min, StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
     }
+
+    [Params(GeneratedCityFrameBenchmark.Settings.Default, GeneratedCityFrameBenchmark.Settings.Full)]
+    public GeneratedCityFrameBenchmark.Settings Quality { get; set; }
 
     private GameHost? host;
     private DesktopWindow? window;
@@ -52,6 +56,7 @@ public class MovingCameraFrameBenchmark
         length = street.AlongX ? street.Rect.Width : street.Rect.Depth;
         start = new Vector3(street.Rect.Center.X, Height, street.Rect.Center.Y) - along * (length * 0.5f);
         host.Services.Set(new SpawnPoint(new Vector3(street.Rect.Center.X, 0.2f, street.Rect.Center.Y), street.AlongX ? 90f : 0f));
+        CityQuality.Apply(host, Quality == GeneratedCityFrameBenchmark.Settings.Full);
         host.LoadScene(Scenes.City);
         // The benchmark holds the camera: the follow camera stands aside.
         host.CurrentScene!.FindFirst<VanterCam>()!.Enabled = false;

@@ -11,7 +11,7 @@ public sealed partial class GraphicsSettings
     public const string EnabledLabel = "Enabled", Disabled = "Disabled";
 
     /// <summary>Level-of-detail limit in low-poly mode: the two finest levels are never shown.</summary>
-    public const int LowpolyLodLimit = 2;
+    public const int LowpolyLodLimit = StoredQuality.LowpolyLodLimit;
 
     public void ToggleAmbientOcculsion() { AmbientOcclusion = !AmbientOcclusion; ApplyFlag(AmbientOcclusionStats, AmbientOcclusion); Save(); }
     public void ToggleHeightFog() { HeightFog = !HeightFog; ApplyFlag(HeightFogStats, HeightFog); Save(); }
@@ -53,23 +53,19 @@ public sealed partial class GraphicsSettings
 
     private void ApplyShadowQuality()
     {
-        QualitySettings q = Quality;
-        q.Shadows = ShadowQuality > 0;
-        if (q.Shadows) q.ShadowResolution = ShadowQuality - 1;
+        StoredQuality.Shadows(Quality, ShadowQuality);
         SetLabel(ShadowQualityStats, ShadowLabel(ShadowQuality));
     }
 
     private void ApplyTextureQuality()
     {
-        Quality.TextureLimit = TextureQuality;
+        StoredQuality.Textures(Quality, TextureQuality);
         SetLabel(TextureQualityStats, TextureLabel(TextureQuality));
     }
 
     private void ApplyLowpolyMode()
     {
-        Quality.LodLimit = LowpolyMode ? LowpolyLodLimit : 0;
-        // The reflection probe redraws the city round the camera: the first thing the light mode gives up.
-        Quality.ReflectionViews = LowpolyMode ? 0 : 1;
+        StoredQuality.Lowpoly(Quality, LowpolyMode);
         ApplyFlag(LowpolyModeStats, LowpolyMode);
     }
 
@@ -77,9 +73,8 @@ public sealed partial class GraphicsSettings
     private void ApplyResolution()
     {
         float v = ResolutionSlider?.Value ?? Resolution;
-        int a = Math.Clamp((int)MathF.Round(v, MidpointRounding.ToEven), K.ResolutionMin, K.ResolutionMax);
+        int a = StoredQuality.Resolution(Quality, (int)MathF.Round(v, MidpointRounding.ToEven));
         OutputSize = (a * w / 100, a * h / 100);
-        Quality.ResolutionScale = a / 100f;
         Resolution = a;
         SetLabel(ResolutionStats, ResolutionLabel(a));
     }
