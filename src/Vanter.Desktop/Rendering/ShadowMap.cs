@@ -13,8 +13,16 @@ namespace Vanter.Desktop.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    // The covered square moves in steps of this many texels, so the static map is reused while the camera stays within one.
-    private const int StepTexels = 64;
+    // The covered square moves in steps of this many texels of a 1024 map (15 m), so the static map is reused while the
+    // camera stays within one. A larger map steps by more texels, not more often: at 4096 a 64-texel step would redraw
+    // sixteen times the pixels four times as often.
+    private const int StepTexels = 64, StepReferenceSize = 1024;
+
+    /// <summary>
+    /// Texels along a side of the wide casters' map at most: it is cleared and drawn every frame a car is near, which a
+    /// software rasterizer pays by the pixel, and a car's shadow needs no finer texels than a quarter of a metre.
+    /// </summary>
+    public const int MaxWideSize = 1024;
 
     private readonly uint[] staticFbo = new uint[2], staticDepth = new uint[2];
     private uint fbo, depthTexture, wideFbo, wideDepth;
@@ -29,7 +37,8 @@ internal sealed class ShadowMap : IDisposable
         (fbo, depthTexture, bool a) = Create(MovingSize);
         (staticFbo[0], staticDepth[0], bool b) = Create(size);
         (staticFbo[1], staticDepth[1], bool b2) = Create(size);
-        (wideFbo, wideDepth, bool c) = Create(size);
+        WideSize = Math.Min(size, MaxWideSize);
+        (wideFbo, wideDepth, bool c) = Create(WideSize);
         Valid = a && b && b2 && c;
     }
 
@@ -45,6 +54,9 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public int Size { get; }
+
+    /// <summary>Texels along a side of the wide casters' map, which shares the static map's view.</summary>
+    public int WideSize { get; }
 
     /// <summary>
     /// Texels along a side of the moving casters' map: fitted round a hero it gives about a centimetre a texel, and a
@@ -115,7 +127,7 @@ internal sealed class ShadowMap : IDisposable
         var flat = new Vector3(forward.X, 0f, forward.Z);
         Vector3 centre = eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * HalfExtent * 0.6f : Vector3.Zero);
         // Whole steps of whole texels: shadow edges do not crawl as the camera moves, and the map stays valid between steps.
-        float step = 2f * HalfExtent / Size * StepTexels;
+        float step = 2f * HalfExtent / StepReferenceSize * StepTexels;
         centre = new Vector3(MathF.Round(centre.X / step) * step, MathF.Round(centre.Y / step) * step, MathF.Round(centre.Z / step) * step);
         if (building || (hasShown && centre == shownCentre && sunDirection == shownSun)) return false;
         buildCentre = centre;
@@ -174,7 +186,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Starts drawing wide moving casters into their map (cleared first), seen like the shown static map.</summary>
     public void BeginWide()
     {
-        Setup(wideFbo, Size, shownCentre - shownSun * 600f, shownCentre, HalfExtent, 1.0, 1400.0, shownSun);
+        Setup(wideFbo, WideSize, shownCentre - shownSun * 600f, shownCentre, HalfExtent, 1.0, 1400.0, shownSun);
         Rlgl.ClearScreenBuffers();
         wideDrawn = true;
     }

@@ -57,13 +57,38 @@ public class SpreadShadowTests
         foreach (string f in new[] { spread, whole, none }) File.Delete(f);
     }
 
+    /// <summary>
+    /// The static map steps on by the same distance at every shadow resolution: a finer map has finer texels, not more
+    /// redraws (at 4096 a 64-texel step was under 4 m, so a swinging hero redrew sixteen times the pixels four times as
+    /// often). A 6 m move redraws at no resolution; a 45 m move redraws at all.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheStaticMapStepsByTheSameDistanceAtEveryResolution(int resolution)
+    {
+        using SceneWindow w = Open(Start, resolution);
+        DesktopWindow window = w.Window;
+        for (int i = 0; i < 3; i++) window.RunFrame();
+        int before = window.Renderer.ShadowRedraws;
+        Placement cam = Camera.FindMain(w.Scene)!.Placement;
+        cam.Position = Start + new Vector3(6f, 0f, 0f);
+        for (int i = 0; i < 3; i++) window.RunFrame();
+        Assert.Equal(before, window.Renderer.ShadowRedraws);
+        cam.Position = Moved;
+        for (int i = 0; i < 3; i++) window.RunFrame();
+        Assert.Equal(before + 1, window.Renderer.ShadowRedraws);
+    }
+
     // A field of static towers over a wide ground, spread over many chunks, seen from above.
-    private static SceneWindow Open(Vector3 eye) => new(s =>
+    private static SceneWindow Open(Vector3 eye, int resolution = 1) => new(s =>
     {
         RenderSettings.Of(s).SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
         SceneObject c = s.CreateObject("camera", eye, Quat.Euler(30f, 0f, 0f));
         c.Tag = "MainCamera";
         c.AddComponent(new Camera());
+        QualitySettings.Of(s.Host).ShadowResolution = resolution;
         var grey = new Material("Grey", EColor.White);
         Static(s, "ground", Vector3.Zero, MeshPrimitives.Plane(600f, 600f, 1, new EColor(0.6f, 0.6f, 0.6f)), grey);
         for (int x = -4; x <= 4; x++)
