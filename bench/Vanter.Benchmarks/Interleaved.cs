@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vanter.Benchmarks.Effects;
 using Vanter.Benchmarks.Hud;
+using Vanter.Benchmarks.Rendering;
 using Vanter.Benchmarks.UI;
+using Vanter.Engine.Rendering;
 
 namespace Vanter.Benchmarks;
 
 /// <summary>
 /// A frame benchmark's variants measured in turns on one window, 20 frames each, 40 rounds, then each variant's median
 /// per frame. On a busy machine the variants share the load alike, so their differences hold where runs one after the
-/// other drift. dotnet run -c Release --project bench/Vanter.Benchmarks -- --interleaved ui|hud (under xvfb-run -a).
+/// other drift. dotnet run -c Release --project bench/Vanter.Benchmarks -- --interleaved ui|hud|city|effects (under xvfb-run -a).
 /// </summary>
 public static class Interleaved
 {
@@ -33,8 +36,32 @@ public static class Interleaved
                 Measure("city", h.Frame, [("no HUD", () => h.ShowHud(false)), ("HUD, cached", () => { h.ShowHud(true); h.UseCache(true); }), ("HUD, quad by quad", () => { h.ShowHud(true); h.UseCache(false); })]);
                 h.Cleanup();
                 break;
+            case "city":
+                foreach (GeneratedCityFrameBenchmark.View where in new[] { GeneratedCityFrameBenchmark.View.Rooftop, GeneratedCityFrameBenchmark.View.Street })
+                {
+                    var c = new GeneratedCityFrameBenchmark { Where = where, Traffic = true };
+                    c.Setup();
+                    QualitySettings q = QualitySettings.Of(c.Host);
+                    Measure($"city {where}", c.Frame, [
+                        ("default quality", () => { q.ShadowResolution = 3; q.ResolutionScale = 0.6f; }),
+                        ("shadows high", () => q.ShadowResolution = 2),
+                        ("shadows medium", () => q.ShadowResolution = 1),
+                        ("resolution 100%", () => { q.ShadowResolution = 3; q.ResolutionScale = 1f; }),
+                    ]);
+                    c.Cleanup();
+                }
+                break;
+            case "effects":
+                foreach (EffectsFrameBenchmark.Effect effect in new[] { EffectsFrameBenchmark.Effect.Bloom, EffectsFrameBenchmark.Effect.Fxaa })
+                {
+                    var e = new EffectsFrameBenchmark { Case = effect };
+                    e.Setup();
+                    Measure($"effects {effect}", e.Frame, [("no pass", () => e.PostEffects(false)), (effect.ToString(), () => e.PostEffects(true))]);
+                    e.Cleanup();
+                }
+                break;
             default:
-                Console.Error.WriteLine($"--interleaved takes ui or hud, not \"{which}\"");
+                Console.Error.WriteLine($"--interleaved takes ui, hud, city or effects, not \"{which}\"");
                 break;
         }
     }

@@ -105,6 +105,12 @@ public class EffectsFrameBenchmark
         window!.RunFrame();
     }
 
+    /// <summary>Switches the camera's post effects on or off between frames, for measuring in turns.</summary>
+    public void PostEffects(bool on)
+    {
+        foreach (PostEffect e in camera!.Object.GetComponents<PostEffect>()) e.Enabled = on;
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
