@@ -21,11 +21,13 @@ public static class PedestrianBody
 
     /// <summary>
     /// Shape resolution of one level: round shapes (segments, rings), limbs (segments, cap rings); without
-    /// <see cref="Detail.Small"/> limbs are plain spindles and the neck and hands are left out.
+    /// <see cref="Detail.Small"/> limbs are plain spindles and the neck and hands are left out. A software rasterizer
+    /// shades every vertex of every member on the thread that draws, about 30 ns each, so the middle and far levels keep
+    /// their limbs to four and three sides with one cap ring: at 8 m and beyond nobody sees the fifth side.
     /// </summary>
     public readonly record struct Detail(int Segments, int Rings, int LimbSegments, int LimbCaps, bool Small);
 
-    public static readonly Detail Near = new(10, 6, 7, 2, true), Middle = new(6, 3, 5, 2, false), Far = new(4, 2, 4, 1, false);
+    public static readonly Detail Near = new(10, 6, 7, 2, true), Middle = new(6, 3, 4, 1, false), Far = new(4, 2, 3, 1, false);
 
     private static readonly Color Cloth = Color.White;
 
