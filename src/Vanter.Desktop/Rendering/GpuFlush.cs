@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vanter.Desktop.Rendering;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Vanter.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GpuFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Load();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlEntryPoints.Find("glFlush");
 
     /// <summary>Whether the flush entry point was found; without it <see cref="Run"/> does nothing.</summary>
     public static bool Available => Flush != null;
@@ -18,16 +16,5 @@ internal static unsafe class GpuFlush
     public static void Run()
     {
         if (Flush != null) Flush();
-    }
-
-    private static delegate* unmanaged<void> Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (string name in names)
-            if (NativeLibrary.TryLoad(name, out IntPtr lib) && NativeLibrary.TryGetExport(lib, "glFlush", out IntPtr f))
-                return (delegate* unmanaged<void>)f;
-        return null;
     }
 }

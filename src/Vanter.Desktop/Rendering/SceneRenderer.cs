@@ -414,7 +414,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         DrawLines(reg, cam);
-        particles.Draw(scene, cam, env, post.DepthOf(cam));
+        particles.Draw(scene, cam, env, h, post.DepthOf(cam));
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
     }
