@@ -52,11 +52,13 @@ public static class Interleaved
                 }
                 break;
             case "effects":
-                foreach (EffectsFrameBenchmark.Effect effect in new[] { EffectsFrameBenchmark.Effect.Bloom, EffectsFrameBenchmark.Effect.Fxaa })
+                foreach (EffectsFrameBenchmark.Effect effect in new[] { EffectsFrameBenchmark.Effect.Bloom, EffectsFrameBenchmark.Effect.Fxaa, EffectsFrameBenchmark.Effect.Billboards5000 })
                 {
                     var e = new EffectsFrameBenchmark { Case = effect };
                     e.Setup();
-                    Measure($"effects {effect}", e.Frame, [("no pass", () => e.PostEffects(false)), (effect.ToString(), () => e.PostEffects(true))]);
+                    if (effect == EffectsFrameBenchmark.Effect.Billboards5000)
+                        Measure($"effects {effect}", e.Frame, [("no particles", () => e.Particles(false)), (effect.ToString(), () => e.Particles(true))]);
+                    else Measure($"effects {effect}", e.Frame, [("no pass", () => e.PostEffects(false)), (effect.ToString(), () => e.PostEffects(true))]);
                     e.Cleanup();
                 }
                 break;

@@ -111,6 +111,17 @@ public class EffectsFrameBenchmark
         foreach (PostEffect e in camera!.Object.GetComponents<PostEffect>()) e.Enabled = on;
     }
 
+    /// <summary>Shows or hides the particles (they go on living), for measuring their drawing in turns.</summary>
+    public void Particles(bool shown)
+    {
+        foreach (ParticleSystem p in host!.CurrentScene!.FindAll<ParticleSystem>()) p.Object.Layer = ParticleLayer;
+        Camera cam = camera!.Object.GetComponent<Camera>()!;
+        cam.CullingMask = shown ? -1 : ~(1 << ParticleLayer);
+    }
+
+    // The particles' own layer, which the camera leaves out to hide them.
+    private const int ParticleLayer = 30;
+
     [GlobalCleanup]
     public void Cleanup()
     {
