@@ -28,7 +28,7 @@ internal sealed unsafe class CrowdDraw : IDisposable
 
     public CrowdDraw()
     {
-        Shader = new GpuShader(CrowdShader.Vertex, ShaderSources.LitFragment);
+        Shader = new GpuShader(CrowdShader.Vertex, ShaderSources.CrowdFragment);
         Shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader.Shader, "instanceTransform");
         material.Shader = Shader.Shader;
         posesLoc = Shader.Location("poses");

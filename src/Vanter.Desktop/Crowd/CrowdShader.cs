@@ -2,8 +2,8 @@ namespace Vanter.Desktop.Crowd;
 
 /// <summary>
 /// The crowd's instanced vertex program: each instance is one member, its placement an attribute and its pose a row of
-/// the pose texture; each vertex takes its bone's rotation and offset and its slot's colour from that row. The lit
-/// fragment program shades it like the city.
+/// the pose texture; each vertex takes its bone's rotation and offset and its slot's colour from that row. The crowd's
+/// own lit program (<see cref="Rendering.ShaderSources.CrowdFragment"/>) shades it like the city, a little cheaper.
 /// </summary>
 internal static class CrowdShader
 {

@@ -130,13 +130,21 @@ internal static class ShaderSources
         }
         float sunVisible(vec3 n, float depth) {
             if (shadowOn < 0.5) return 1.0;
+        #ifdef CROWD
+            float moving = 1.0;
+        #else
             float moving = shadowMovingOn > 0.5 ? movingVisible(n) : 1.0;
+        #endif
             vec4 lp = lightVP * vec4(fragPosition, 1.0);
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return moving;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
             float seen;
+        #ifdef CROWD
+            if (false) {
+        #else
             if (depth < 90.0) {
+        #endif
                 // Near: four taps half a texel apart, a soft enough edge for less than half the cost of a 3x3 kernel.
                 seen = 0.0;
                 for (int x = 0; x < 2; x++)
@@ -199,6 +207,16 @@ internal static class ShaderSources
             return vec4(mix(lit, fogColor, f), base.a);
         }
 
+        """;
+
+    /// <summary>
+    /// The lit program for crowd members, who are small on screen and many: untextured, and only the static map's one
+    /// tap and the wide casters' (the hero's own tight map is not read, nor four taps near).
+    /// </summary>
+    public static readonly string CrowdFragment = LitCommon.Replace("#version 330", "#version 330\n#define CROWD", StringComparison.Ordinal) + """
+        void main() {
+            finalColor = shade(fragColor * colDiffuse * _TintColor);
+        }
         """;
 
     public const string LitFragment = LitCommon + """
