@@ -140,11 +140,11 @@ internal static class ShaderSources
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return moving;
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
             float seen;
+            bool near = depth < 90.0;
         #ifdef CROWD
-            if (false) {
-        #else
-            if (depth < 90.0) {
+            near = false;
         #endif
+            if (near) {
                 // Near: four taps half a texel apart, a soft enough edge for less than half the cost of a 3x3 kernel.
                 seen = 0.0;
                 for (int x = 0; x < 2; x++)
