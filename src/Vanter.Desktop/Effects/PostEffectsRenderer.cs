@@ -17,6 +17,9 @@ namespace Vanter.Desktop.Effects;
 internal sealed class PostEffectsRenderer : IDisposable
 {
     private readonly PostPasses passes = new();
+    private FrameBloom? frameBloom;
+    private ECamera? bloomed;
+    private BloomEffect? bloomedBy;
     private readonly List<PostEffect> chosen = new(), running = new();
     private readonly Dictionary<ECamera, (Vector3 Position, Quaternion Rotation)> lastViews = new();
     private ColorDepthTarget? sceneTarget;
@@ -38,7 +41,7 @@ internal sealed class PostEffectsRenderer : IDisposable
     /// <summary>The passes run for the last prepared camera, in order.</summary>
     public IReadOnlyList<PostEffect> LastPasses => chosen;
 
-    public void BeginFrame() => prepared = null;
+    public void BeginFrame() => (prepared, bloomed, bloomedBy) = (null, null, null);
 
     /// <summary>
     /// Binds the camera's own target when it has post effects to run this frame; false leaves the camera to the screen.
@@ -68,6 +71,12 @@ internal sealed class PostEffectsRenderer : IDisposable
             running.Add(chosen[i]);
         }
         if (running.Count == 0) return false;
+        // Bloom alone needs no picture of the camera's own: it is laid over the frame once the camera has drawn.
+        if (bloomed is null && running is [BloomEffect only] && FrameBloom.Available)
+        {
+            (bloomed, bloomedBy) = (cam, only);
+            return false;
+        }
         if (sceneTarget is null || !sceneTarget.Fits(width, height))
         {
             sceneTarget?.Dispose();
@@ -124,6 +133,16 @@ internal sealed class PostEffectsRenderer : IDisposable
     public SceneDepth? DepthOf(ECamera cam) =>
         drawing == cam && sceneTarget is { } t ? new SceneDepth(t.Target.Id, t.ColorOnlyFramebuffer, t.DepthTexture, t.Width, t.Height) : null;
 
+    /// <summary>
+    /// Adds what is left of the camera's passes over the frame it has just drawn into, of the given size: its bloom, when
+    /// that was its only pass.
+    /// </summary>
+    public void AfterDrawn(ECamera cam, int width, int height)
+    {
+        if (cam != bloomed) return;
+        (frameBloom ??= new FrameBloom()).Run(bloomedBy!, width, height);
+    }
+
     /// <summary>Lays the camera's finished picture over the current target; false when the camera ran no passes.</summary>
     public bool Composite(ECamera cam)
     {
@@ -135,6 +154,7 @@ internal sealed class PostEffectsRenderer : IDisposable
     public void Dispose()
     {
         passes.Dispose();
+        frameBloom?.Dispose();
         sceneTarget?.Dispose();
         AmbientOcclusion?.Dispose();
         builtInOcclusion?.Dispose();

@@ -66,6 +66,32 @@ internal static class PostShaders
         """;
 
     /// <summary>
+    /// The bright pass and the down half of the bloom's blur at once, into a quarter-size picture from a half-size one:
+    /// nine taps a quarter texel apart down the column (<c>offset</c>), each one filtered tap at the corner of four
+    /// half texels (the mean of sixteen frame pixels) kept above the threshold, weighted as a 9-tap Gaussian. Keeping
+    /// each tap above the threshold before weighting is what a bright pass and then a blur would give.
+    /// </summary>
+    public const string BrightDown = Head + """
+        uniform vec2 offset;
+        uniform float threshold;
+        uniform float pullup;
+        const float w[5] = float[5](0.2270270270, 0.1945945946, 0.1216216216, 0.0540540541, 0.0162162162);
+        vec3 bright(vec2 uv) { return max(texture(texture0, uv).rgb - threshold, 0.0); }
+        void main() {
+            vec3 c = bright(fragTexCoord) * w[0];
+            for (int i = 1; i < 5; i++)
+                c += (bright(fragTexCoord + offset * float(i)) + bright(fragTexCoord - offset * float(i))) * w[i];
+            finalColor = vec4(c * pullup, 1.0);
+        }
+        """;
+
+    /// <summary>The glow alone at the intensity, for adding over a frame with blending.</summary>
+    public const string GlowAdd = Head + """
+        uniform float intensity;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb * intensity, 1.0); }
+        """;
+
+    /// <summary>
     /// FXAA, the lean console form: five taps decide whether the pixel sits on an edge (most do not and stop there), then
     /// four taps along the edge's direction blend it.
     /// </summary>

@@ -308,7 +308,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EnsureChunks(scene, reg);
         Order(reg);
         for (int ci = 0; ci < order.Count; ci++)
-            if (order[ci].TargetTexture is null && !post.Composite(order[ci])) DrawCamera(scene, reg, order[ci], width, height, false);
+        {
+            if (order[ci].TargetTexture is not null || post.Composite(order[ci])) continue;
+            DrawCamera(scene, reg, order[ci], width, height, false);
+            post.AfterDrawn(order[ci], width, height);
+        }
     }
 
     private void Order(RenderRegistry reg)
