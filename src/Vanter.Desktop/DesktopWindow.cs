@@ -29,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The interface renderer, for tests and benchmarks that read or switch its cache.</summary>
     internal UiRenderer Ui => ui;
     private readonly Overlay overlay = new();
+    private readonly DisplaySize display = new();
     private readonly RaylibAudioOutput? audio;
     private RenderTexture2D? scaled;
     private int targetFps = -1;
@@ -124,9 +125,7 @@ public sealed class DesktopWindow : IDisposable
         screen.Height = rh;
         screen.DpiScale = dpi;
         screen.FullScreen = Raylib.IsWindowFullscreen();
-        int monitor = Raylib.GetCurrentMonitor();
-        if (Raylib.GetMonitorWidth(monitor) > 0 && Raylib.GetMonitorHeight(monitor) > 0)
-            (screen.DisplayWidth, screen.DisplayHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (display.Current(rw, rh, screen.FullScreen) is (int dw, int dh)) (screen.DisplayWidth, screen.DisplayHeight) = (dw, dh);
 
         loop.RunFrame(options.FixedDt ?? Raylib.GetFrameTime());
         Frames++;
