@@ -27,11 +27,14 @@ public sealed class TrafficBatch : Component
     private static readonly Quaternion TurnedRound = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     private readonly List<Entry> entries = new();
-    private Mesh? mesh;
-    private MeshRenderer? renderer;
+    private Mesh? mesh, shadowMesh;
+    private MeshRenderer? renderer, shadowRenderer;
     private int vertexCount, indexCount;
 
     public Mesh? Mesh => mesh;
+
+    /// <summary>The vehicles' shadow: a plain box each (<see cref="VehicleShadow"/>) where the drawn mesh casts none.</summary>
+    public Mesh? ShadowMesh => shadowMesh;
     public int Count => entries.Count;
 
     /// <summary>Whether a vehicle of <paramref name="model"/> still fits in this batch.</summary>
@@ -64,9 +67,27 @@ public sealed class TrafficBatch : Component
                 ii = Append(e.Model.Wheel, v, colors, indices, ii);
         }
         mesh = new Mesh("Traffic", positions, normals, colors, uvs, indices) { Dynamic = true };
-        renderer = Object.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        renderer = Object.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastShadows = false });
+        SealShadow(material);
         Write();
         return renderer;
+    }
+
+    // The stand-ins go on a child at the batch's own placement, so the batch keeps one renderer of its own.
+    private void SealShadow(Material material)
+    {
+        int n = entries.Count * VehicleShadow.Corners;
+        var indices = new List<int>(entries.Count * 36);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            entries[i].ShadowCorners = VehicleShadow.CornersOf(entries[i].Model);
+            VehicleShadow.AppendTriangles(entries[i].ShadowCorners, i * VehicleShadow.Corners, indices);
+        }
+        var up = new Vector3[n];
+        Array.Fill(up, Vector3.UnitY);
+        shadowMesh = new Mesh("Traffic Shadow", new Vector3[n], up, new Color[n], new Vector2[n], indices.ToArray()) { Dynamic = true };
+        SceneObject o = Scene.CreateObject("Traffic Shadow", Placement);
+        shadowRenderer = o.AddComponent(new MeshRenderer { Mesh = shadowMesh, Material = material, ShadowsOnly = true });
     }
 
     private static int Append(Mesh part, int first, Color[] colors, int[] indices, int ii)
@@ -94,6 +115,7 @@ public sealed class TrafficBatch : Component
             any |= d2 <= far2;
         }
         renderer.Enabled = any;
+        if (shadowRenderer is not null) shadowRenderer.Enabled = any;
         if (!any) return;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -106,10 +128,11 @@ public sealed class TrafficBatch : Component
             e.Last = pos;
             if (Vector3.DistanceSquared(pos, eye) > far2)
             {
-                if (!e.Collapsed) Collapse(e, pos);
+                if (!e.Collapsed) Collapse(i, e, pos);
                 continue;
             }
             e.Collapsed = false;
+            PlaceShadow(i, e, pos, rot);
             Place(e.Model.Body, e.First, rot, Vector3.Zero, pos, Quaternion.Identity);
             int v = e.First + e.Model.Body.VertexCount;
             Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, e.Spin);
@@ -121,6 +144,15 @@ public sealed class TrafficBatch : Component
             }
         }
         mesh.MarkChanged();
+        shadowMesh?.MarkChanged();
+    }
+
+    private void PlaceShadow(int index, Entry e, Vector3 pos, Quaternion rot)
+    {
+        if (shadowMesh is null) return;
+        Vector3[] dp = shadowMesh.Positions, local = e.ShadowCorners;
+        int first = index * VehicleShadow.Corners;
+        for (int k = 0; k < local.Length; k++) dp[first + k] = pos + Vector3.Transform(local[k], rot);
     }
 
     private void Place(Mesh part, int first, Quaternion rot, Vector3 offset, Vector3 pos, Quaternion local)
@@ -134,9 +166,10 @@ public sealed class TrafficBatch : Component
         }
     }
 
-    private void Collapse(Entry e, Vector3 pos)
+    private void Collapse(int index, Entry e, Vector3 pos)
     {
         Array.Fill(mesh!.Positions, pos, e.First, e.Model.VertexCount);
+        if (shadowMesh is not null) Array.Fill(shadowMesh.Positions, pos, index * VehicleShadow.Corners, VehicleShadow.Corners);
         e.Collapsed = true;
     }
 
@@ -149,5 +182,6 @@ public sealed class TrafficBatch : Component
         public Vector3 Last;
         public float Spin;
         public bool Collapsed;
+        public Vector3[] ShadowCorners = [];
     }
 }

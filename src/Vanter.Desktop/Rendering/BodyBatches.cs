@@ -43,7 +43,8 @@ internal sealed class BodyBatches : IDisposable
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
-            if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
+            // A shadow's stand-in stays on its own, so no camera draws it with the body.
+            if (r.ShadowsOnly || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
             // See-through parts draw after the opaque ones, without depth writes: they stay on their own.
             if ((r.Material?.Color.A ?? 1f) < 1f || BodyOf(r) is not Animator body) continue;
             var key = new Key(body, r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows);

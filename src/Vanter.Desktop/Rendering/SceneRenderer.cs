@@ -429,7 +429,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int di = 0; di < dynamics.Count; di++)
         {
             MeshRenderer r = dynamics[di];
-            if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
+            if (r.ShadowsOnly || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || !cam.Draws(r.Object.Layer) || m.VertexCount == 0) continue;
             if ((r.Material?.Color.A ?? 1f) < 1f != translucent || bodies.Holds(r)) continue;
             Matrix4x4 world = r.Placement.LocalToWorld;
             MovingSphere.Of(r, m, out Vector3 centre, out float radius);

@@ -16,6 +16,13 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows = true;
 
+    /// <summary>
+    /// Casts sun shadows but no camera draws it: a plain stand-in whose shadow replaces that of detailed geometry drawn
+    /// with <see cref="CastShadows"/> off (the shadow map's texels are too coarse to show the detail). Moving renderers
+    /// only: static ones are merged into the drawn city as they are.
+    /// </summary>
+    public bool ShadowsOnly;
+
     /// <summary>Beyond this distance from the camera, in metres, the renderer is not drawn: small detail that fog and size hide anyway.</summary>
     public float MaxDrawDistance = float.PositiveInfinity;
 

@@ -50,6 +50,41 @@ public class TrafficTests
     }
 
     [Fact]
+    public void EachVehicleCastsItsShadowFromAPlainBoxAroundItWhileTheDetailedMeshCastsNone()
+    {
+        using var c = new SwingCity();
+        c.Frames(2);
+        TrafficBatch batch = c.Level.Traffic.Batches.First(b => b.Object.GetComponent<MeshRenderer>()!.Enabled);
+        MeshRenderer drawn = batch.Object.GetComponent<MeshRenderer>()!;
+        var renderers = new List<MeshRenderer>();
+        batch.Object.GetComponentsInChildren(renderers);
+        MeshRenderer shadow = renderers.Single(r => r.ShadowsOnly);
+        Assert.False(drawn.CastShadows);
+        Assert.True(shadow.Enabled && shadow.CastShadows);
+        Assert.Equal(shadow.Mesh, batch.ShadowMesh);
+
+        c.Frames(30);
+        Vector3 eye = Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!.Placement.Position;
+        // Every batch's stand-in mesh holds eight corners a vehicle.
+        Vector3[][] boxes = c.Level.Traffic.Batches.SelectMany(b => b.ShadowMesh!.Positions.Chunk(VehicleShadow.Corners)).ToArray();
+        foreach (Vehicle car in c.Level.Traffic.Vehicles.Where(v => Vector3.Distance(v.Placement.Position, eye) < 200f))
+        {
+            Vector3 at = car.Placement.Position;
+            Vector3[] box = boxes.MinBy(b => Vector3.DistanceSquared(Centre(b), at))!;
+            Assert.True(Vector3.Distance(Vec.Flat(Centre(box)), Vec.Flat(at)) < 0.5f, $"{car.Object.Name}'s box is centred {Vector3.Distance(Centre(box), at)} m from it");
+            Assert.InRange(box.Min(p => p.Y) - at.Y, -0.05f, 0.05f);
+            Assert.InRange(box.Max(p => p.Y) - at.Y, 1.3f, 4f);
+            Assert.InRange(box.Max(p => Vector3.Distance(Vec.Flat(p), Vec.Flat(at))), 2f, 7f);
+            // Turned with the vehicle: longer along its nose than across it.
+            Vector3 nose = Quat.Forward(car.Placement.Rotation), side = Vector3.Cross(Vector3.UnitY, nose);
+            Assert.True(box.Max(p => MathF.Abs(Vector3.Dot(p - at, nose))) > box.Max(p => MathF.Abs(Vector3.Dot(p - at, side))) + 0.5f,
+                $"{car.Object.Name}'s box is not turned with it");
+        }
+
+        static Vector3 Centre(Vector3[] box) => box.Aggregate(Vector3.Zero, (s, p) => s + p) / box.Length;
+    }
+
+    [Fact]
     public void TheHeroLandsOnAVehicleButWebsPassThroughIt()
     {
         using var c = new SwingCity();
