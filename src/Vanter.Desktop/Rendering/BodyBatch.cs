@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vanter.Engine.Core;
 using Vanter.Engine.Rendering;
 using EColor = Vanter.Engine.Maths.Color;
 using EMaterial = Vanter.Engine.Rendering.Material;
@@ -46,8 +47,15 @@ internal sealed class BodyBatch : IDisposable
 
     public Mesh Gpu => gpu;
 
-    public void BeginFrame(int frame)
+    /// <summary>The body's own placement, which its parts move round.</summary>
+    public Placement? Root { get; private set; }
+
+    /// <summary>Whether <see cref="Centre"/> and <see cref="Radius"/> have been fitted at least once.</summary>
+    public bool EverBounded { get; private set; }
+
+    public void BeginFrame(int frame, Placement root)
     {
+        Root = root;
         Seen = frame;
         Members.Clear();
         VertexCount = 0;
@@ -66,6 +74,7 @@ internal sealed class BodyBatch : IDisposable
         }
         Centre = (min + max) * 0.5f;
         Radius = (max - min).Length() * 0.5f;
+        EverBounded = true;
     }
 
     /// <summary>Writes every part's vertices into the mesh where the part stands now (rebuilding it first if the parts changed).</summary>

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vanter.Engine.Animation;
 using Vanter.Engine.Rendering;
 using EMaterial = Vanter.Engine.Rendering.Material;
+using ECamera = Vanter.Engine.Rendering.Camera;
 using EMesh = Vanter.Engine.Rendering.Mesh;
 using Mesh = Raylib_cs.Mesh;
 
@@ -34,8 +35,12 @@ internal sealed class BodyBatches : IDisposable
     /// <summary>Whether a renderer is drawn as part of a batch this frame (and so not on its own).</summary>
     public bool Holds(MeshRenderer r) => merged.Contains(r);
 
-    /// <summary>Sorts this frame's moving renderers into batches; call once a frame before anything draws.</summary>
-    public void Collect(IReadOnlyList<MeshRenderer> dynamics)
+    /// <summary>
+    /// Sorts this frame's moving renderers into batches; call once a frame before anything draws. A body further than its
+    /// draw distance from every one of <paramref name="cameras"/> is not bounded or placed this frame: it is neither drawn
+    /// nor near enough to cast, and a city holds many such.
+    /// </summary>
+    public void Collect(IReadOnlyList<MeshRenderer> dynamics, IReadOnlyList<ECamera> cameras)
     {
         frame++;
         merged.Clear();
@@ -50,16 +55,17 @@ internal sealed class BodyBatches : IDisposable
             var key = new Key(body, r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows);
             if (!batches.TryGetValue(key, out BodyBatch? b))
                 batches[key] = b = new BodyBatch(r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows);
-            if (b.Seen != frame) b.BeginFrame(frame);
+            if (b.Seen != frame) b.BeginFrame(frame, body.Placement);
             b.Members.Add(r);
             b.VertexCount += m.VertexCount;
         }
         foreach (BodyBatch b in batches.Values)
         {
             if (b.Seen != frame || b.Members.Count < 2 || b.VertexCount > GpuMesh.MaxVertices) continue;
+            for (int i = 0; i < b.Members.Count; i++) merged.Add(b.Members[i]);
+            if (OutOfReach(b, cameras)) continue;
             active.Add(b);
             b.Bound();
-            for (int i = 0; i < b.Members.Count; i++) merged.Add(b.Members[i]);
         }
         if (frame % 60 == 0) Sweep();
     }
@@ -74,6 +80,21 @@ internal sealed class BodyBatches : IDisposable
         }
         return b.Gpu;
     }
+
+    // Judged from the body's root and last frame's sphere round its parts (how far they reached from the root), with room
+    // for a frame's motion; a body never bounded yet is always bounded.
+    private static bool OutOfReach(BodyBatch b, IReadOnlyList<ECamera> cameras)
+    {
+        if (float.IsPositiveInfinity(b.MaxDrawDistance) || b.Root is not { } root || !b.EverBounded) return false;
+        Vector3 at = root.Position;
+        float reach = b.MaxDrawDistance + b.Radius + Vector3.Distance(at, b.Centre) + FrameSlack;
+        for (int i = 0; i < cameras.Count; i++)
+            if (Vector3.DistanceSquared(cameras[i].Placement.Position, at) <= reach * reach) return false;
+        return true;
+    }
+
+    // Metres a body may move in a frame beyond last frame's sphere.
+    private const float FrameSlack = 5f;
 
     // The nearest animated body above a renderer: its parts move with its bones. Looked up once per renderer.
     private Animator? BodyOf(MeshRenderer r)

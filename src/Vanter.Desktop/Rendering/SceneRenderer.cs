@@ -95,8 +95,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.EndFrame();
         RenderRegistry reg = RenderRegistry.Of(scene);
         EnsureChunks(scene, reg);
-        bodies.Collect(reg.DynamicRenderers);
         Order(reg);
+        bodies.Collect(reg.DynamicRenderers, order);
         ChunksDrawn = 0;
         TrianglesDrawn = 0;
         DrawShadows(scene, reg, width, height);
@@ -279,6 +279,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The particle drawer, for the statistics overlay and the benchmarks.</summary>
     public ParticleDrawer Particles => particles;
+
+    /// <summary>The merged bodies, for the tests.</summary>
+    internal BodyBatches Bodies => bodies;
 
     /// <summary>The camera post effects, for the benchmarks and the ambient-occlusion slot.</summary>
     public PostEffectsRenderer Post => post;
