@@ -48,6 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly List<(StaticChunk Chunk, Mesh Gpu)> chunks = new();
+    // The far city's chunks merged again by blocks (drawn in their chunks' place when far), and each chunk's block or -1.
+    private readonly List<(StaticChunk Chunk, Mesh Gpu)> blocks = new();
+    private IReadOnlyList<int> blockOf = [];
     private readonly List<ECamera> order = new();
     private Vector3[] left = new Vector3[64], right = new Vector3[64];
     private float[] drawKeys = [];
@@ -386,10 +389,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Nearest first, so the depth test rejects hidden walls before the lit shader runs on them.
         int visible = 0;
         Vector3 eye = cam.Placement.Position;
-        for (int i = 0; i < chunks.Count; i++)
+        for (int i = 0; i < chunks.Count + blocks.Count; i++)
         {
-            StaticChunk c = chunks[i].Chunk;
-            if (!cam.Draws(c.Layer) || !c.WithinDrawDistance(eye) || !cone.Sees(c.Bounds)) continue;
+            StaticChunk c = i < chunks.Count ? chunks[i].Chunk : blocks[i - chunks.Count].Chunk;
+            // A far chunk goes with its block; a block is drawn only while far.
+            bool merged = i < chunks.Count ? blockOf[i] >= 0 && FarChunks.IsFar(blocks[blockOf[i]].Chunk, eye) : !FarChunks.IsFar(c, eye);
+            if (merged || !cam.Draws(c.Layer) || !c.WithinDrawDistance(eye) || !cone.Sees(c.Bounds)) continue;
             drawKeys[visible] = Vector3.DistanceSquared(Vector3.Clamp(eye, c.Bounds.Min, c.Bounds.Max), eye);
             drawOrder[visible++] = i;
         }
@@ -400,7 +405,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         facade.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
-            (StaticChunk chunk, Mesh gpu) = chunks[drawOrder[vi]];
+            (StaticChunk chunk, Mesh gpu) = drawOrder[vi] < chunks.Count ? chunks[drawOrder[vi]] : blocks[drawOrder[vi] - chunks.Count];
             GpuShader s = Program(chunk.Material, chunk.Shader);
             // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
             if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
@@ -536,7 +541,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (chunkScene == scene && chunkRevision == reg.StaticRevision) return;
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
+        foreach ((_, Mesh gpu) in blocks) Raylib.UnloadMesh(gpu);
         chunks.Clear();
+        blocks.Clear();
         if (chunkScene != scene)
         {
             // A new scene: what the old one uploaded goes with it.
@@ -548,8 +555,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows?.Invalidate();
         foreach (StaticChunk c in PrebuiltChunks.Take(scene, reg.StaticRevision) ?? new StaticChunkBuilder().Build(reg.StaticRenderers))
             chunks.Add((c, GpuMesh.Upload(c.Positions, c.Normals, c.Colors, c.Uvs, c.Indices)));
-        drawKeys = new float[chunks.Count];
-        drawOrder = new int[chunks.Count];
+        FarChunks far = FarChunks.Build(chunks.ConvertAll(c => c.Chunk));
+        foreach (StaticChunk b in far.Blocks) blocks.Add((b, GpuMesh.Upload(b.Positions, b.Normals, b.Colors, b.Uvs, b.Indices)));
+        blockOf = far.BlockOf;
+        drawKeys = new float[chunks.Count + blocks.Count];
+        drawOrder = new int[chunks.Count + blocks.Count];
         chunkScene = scene;
         chunkRevision = reg.StaticRevision;
     }
@@ -584,6 +594,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach ((_, Mesh gpu) in chunks) Raylib.UnloadMesh(gpu);
+        foreach ((_, Mesh gpu) in blocks) Raylib.UnloadMesh(gpu);
         meshes.Dispose();
         bodies.Dispose();
         foreach (RenderTexture2D t in targets.Values) Raylib.UnloadRenderTexture(t);
