@@ -45,6 +45,30 @@ public static partial class Mannequin
             return parts.Build("Suit_");
         });
 
+    /// <summary>
+    /// The body's shape alone, coarsely (two fifths of the segments and rings) and unpainted, for casting the hero's
+    /// shadow in any suit: built once per run.
+    /// </summary>
+    public static Dictionary<HumanBone, Mesh> Shadow() =>
+        built.GetOrAdd(ShadowName, _ => Coarsely(() =>
+        {
+            var parts = new BodyParts();
+            BodyPaint plain = static (_, _, _) => Color.White;
+            Torso(parts, plain);
+            Head(parts, Suits.SuitLooks.Vanter, plain);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Arm(parts, side, plain);
+                Hand(parts, side, plain);
+                Leg(parts, side, plain);
+                Shoe(parts, side, plain);
+            }
+            return parts.Build("Shadow_");
+        }));
+
+    // The shadow's entry among the suits' bodies; no suit has this name.
+    private const string ShadowName = "\u0000shadow";
+
     /// <summary>A paint for shapes built in <paramref name="bone"/>'s space.</summary>
     public static Paint On(HumanBone bone, BodyPaint paint)
     {
@@ -90,7 +114,7 @@ public static partial class Mannequin
     private static void TorsoPiece(BodyParts parts, HumanBone bone, float y0, float y1, BodyPaint paint)
     {
         var rings = new List<Ring>();
-        int n = Math.Max(4, (int)MathF.Ceiling((y1 - y0) / 0.014f));
+        int n = Math.Max(4, (int)MathF.Ceiling((y1 - y0) / (Coarse ? 0.04f : 0.014f)));
         for (int k = 0; k <= n; k++)
         {
             float y = Mathx.Lerp(y0, y1, k / (float)n);

@@ -16,6 +16,7 @@ public static partial class ShapeMesher
     public static void Loft(MeshBuilder b, IReadOnlyList<Ring> rings, Vector3 u, Vector3 v, Paint paint, int segments = 20)
     {
         if (rings.Count < 2) return;
+        segments = Fewer(segments, 6);
         Vector3 axis = Vec.Normalized(rings[^1].Centre - rings[0].Centre);
         int first = b.VertexCount;
         for (int k = 0; k < rings.Count; k++)

@@ -10,6 +10,27 @@ namespace Vanter.Content.Rig;
 /// </summary>
 public static partial class ShapeMesher
 {
+    // Set while a coarse copy of a body is made (see Coarsely): each thread makes its own shapes.
+    [ThreadStatic] private static bool coarse;
+
+    /// <summary>
+    /// Makes shapes inside <paramref name="build"/> with about two fifths of their segments and rings: a copy of a body
+    /// for casting its shadow, where the facets are smaller than the shadow map's texels.
+    /// </summary>
+    public static T Coarsely<T>(Func<T> build)
+    {
+        bool was = coarse;
+        coarse = true;
+        try { return build(); }
+        finally { coarse = was; }
+    }
+
+    /// <summary>Whether shapes are being made coarsely now.</summary>
+    public static bool Coarse => coarse;
+
+    // A count of segments or rings, fewer while coarse but never under the least that keeps the shape closed and round.
+    private static int Fewer(int count, int least) => coarse ? Math.Min(count, Math.Max(least, count * 2 / 5)) : count;
+
     /// <summary>Where a vertex lies: bone-space position, outward normal, u around (0..1), v along the shape (0..1).</summary>
     public readonly record struct Surface(Vector3 Position, Vector3 Normal, float U, float V);
 
@@ -18,6 +39,7 @@ public static partial class ShapeMesher
     /// <summary>An ellipsoid with semi-axes <paramref name="radii"/>, turned by <paramref name="rotation"/>.</summary>
     public static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, Quaternion rotation, Paint paint, int segments = 18, int rings = 12)
     {
+        (segments, rings) = (Fewer(segments, 6), Fewer(rings, 4));
         int first = b.VertexCount;
         for (int k = 0; k <= rings; k++)
         {
@@ -40,6 +62,7 @@ public static partial class ShapeMesher
     /// <summary>A capsule from <paramref name="from"/> to <paramref name="to"/> (the sphere centres), optionally tapering.</summary>
     public static void Capsule(MeshBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, Paint paint, int segments = 14, int rings = 12, int capRings = 5)
     {
+        (segments, rings, capRings) = (Fewer(segments, 6), Fewer(rings, 1), Fewer(capRings, 2));
         Vector3 axis = to - from;
         float len = axis.Length();
         Quaternion q = Quat.FromToRotation(Vector3.UnitY, len > 1e-6f ? axis / len : Vector3.UnitY);

@@ -22,13 +22,17 @@ public static class Wardrobe
     {
         SceneObject root = rig.Root;
         var suits = new SuitInfo[SuitLooks.All.Length];
+        var worn = new List<SceneObject>();
         for (int i = 0; i < suits.Length; i++)
         {
             SuitLook look = SuitLooks.All[i];
-            SceneObject suit = Holder(scene, root, look.Name, layer,
-                HumanoidRig.Dress(scene, rig.Bones, layer, bodies?[i] ?? SuitMeshes.Of(look), SuitMeshes.Material(look), HeroRig.SuitPrefix + look.Name + "_", rig.Height));
-            SceneObject? effects = look == SuitLooks.Vanter
-                ? Holder(scene, root, look.Name + " Trim", layer, HumanoidRig.Dress(scene, rig.Bones, layer, SuitTrim.Meshes(), SuitTrim.Material(), "Trim_", rig.Height))
+            List<SceneObject> body = HumanoidRig.Dress(scene, rig.Bones, layer, bodies?[i] ?? SuitMeshes.Of(look), SuitMeshes.Material(look), HeroRig.SuitPrefix + look.Name + "_", rig.Height);
+            worn.AddRange(body);
+            SceneObject suit = Holder(scene, root, look.Name, layer, body);
+            List<SceneObject>? trim = look == SuitLooks.Vanter ? HumanoidRig.Dress(scene, rig.Bones, layer, SuitTrim.Meshes(), SuitTrim.Material(), "Trim_", rig.Height) : null;
+            if (trim is not null) worn.AddRange(trim);
+            SceneObject? effects = trim is not null
+                ? Holder(scene, root, look.Name + " Trim", layer, trim)
                 : look == SuitLooks.Signal ? Holder(scene, root, look.Name + " Trail", layer, [SuitTrail.Build(scene, rig.Hips, layer)]) : null;
             suits[i] = new SuitInfo
             {
@@ -38,6 +42,7 @@ public static class Wardrobe
                 verseEffect = look.Cut == SuitCut.Inked,
             };
         }
+        HeroShadow.Cast(scene, rig.Bones, layer, rig.Height, worn);
         DelgarroEffect stepped = root.AddComponent(new DelgarroEffect { frame = SteppedFrame });
         stepped.Enabled = false;
         return root.AddComponent(new VanterSkins { suits = suits, _verseEffect = stepped });

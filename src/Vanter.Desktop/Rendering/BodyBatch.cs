@@ -34,6 +34,9 @@ internal sealed class BodyBatch : IDisposable
     public float MaxDrawDistance { get; }
     public bool CastShadows { get; }
 
+    /// <summary>Whether the parts are shadow stand-ins, drawn into the shadow maps only.</summary>
+    public bool ShadowsOnly { get; init; }
+
     /// <summary>The parts in this frame, in the registry's order.</summary>
     public List<MeshRenderer> Members { get; } = new();
 

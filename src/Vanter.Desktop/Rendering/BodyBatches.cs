@@ -20,7 +20,7 @@ internal sealed class BodyBatches : IDisposable
     // Batches not seen for this many frames give their GPU mesh back.
     private const int IdleFrames = 600;
 
-    private readonly record struct Key(Animator Body, EMaterial? Material, int Layer, float MaxDrawDistance, bool CastShadows);
+    private readonly record struct Key(Animator Body, EMaterial? Material, int Layer, float MaxDrawDistance, bool CastShadows, bool ShadowsOnly);
 
     private readonly Dictionary<MeshRenderer, Animator?> bodyOf = new();
     private readonly Dictionary<Key, BodyBatch> batches = new();
@@ -48,13 +48,13 @@ internal sealed class BodyBatches : IDisposable
         for (int i = 0; i < dynamics.Count; i++)
         {
             MeshRenderer r = dynamics[i];
-            // A shadow's stand-in stays on its own, so no camera draws it with the body.
-            if (r.ShadowsOnly || r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
+            if (r.Mesh is not EMesh m || !r.IsActiveAndEnabled || m.VertexCount == 0) continue;
             // See-through parts draw after the opaque ones, without depth writes: they stay on their own.
             if ((r.Material?.Color.A ?? 1f) < 1f || BodyOf(r) is not Animator body) continue;
-            var key = new Key(body, r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows);
+            // A body's shadow stand-ins batch apart from what the cameras draw of it.
+            var key = new Key(body, r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows, r.ShadowsOnly);
             if (!batches.TryGetValue(key, out BodyBatch? b))
-                batches[key] = b = new BodyBatch(r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows);
+                batches[key] = b = new BodyBatch(r.Material, r.Object.Layer, r.MaxDrawDistance, r.CastShadows) { ShadowsOnly = r.ShadowsOnly };
             if (b.Seen != frame) b.BeginFrame(frame, body.Placement);
             b.Members.Add(r);
             b.VertexCount += m.VertexCount;

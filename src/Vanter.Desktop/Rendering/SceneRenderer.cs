@@ -457,7 +457,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch b = batches[i];
-            if (!cam.Draws(b.Layer) || !cone.Sees(b.Centre, b.Radius) || Vector3.Distance(b.Centre, cone.Eye) - b.Radius > b.MaxDrawDistance) continue;
+            if (b.ShadowsOnly || !cam.Draws(b.Layer) || !cone.Sees(b.Centre, b.Radius) || Vector3.Distance(b.Centre, cone.Eye) - b.Radius > b.MaxDrawDistance) continue;
             GpuShader s = Program(b.Material, b.Material?.Shader);
             s.ApplyMaterial(b.Material, bakedUv: false);
             Draw(bodies.Geometry(b), s, b.Material?.Color ?? EColor.White, b.Material?.Texture, Matrix4x4.Identity);

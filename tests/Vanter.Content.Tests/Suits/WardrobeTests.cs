@@ -23,6 +23,33 @@ public class WardrobeTests
     }
 
     [Fact]
+    public void The_hero_casts_his_shadow_from_a_coarse_copy_of_his_body_in_every_suit_and_no_suit_casts()
+    {
+        (TestGame game, HeroRigResult rig, VanterSkins skins) = Dressed();
+        using (game)
+        {
+            List<MeshRenderer> all = game.Scene.FindAll<MeshRenderer>(includeInactive: true).Where(r => r.Object.Placement.IsChildOf(rig.Root.Placement)).ToList();
+            List<MeshRenderer> shadow = all.Where(r => r.ShadowsOnly).ToList();
+            Assert.All(all.Except(shadow), r => Assert.False(r.CastShadows, $"{r.Object.Name} casts a shadow"));
+            // One piece a shaped bone, under that bone, casting.
+            Assert.Equal(Mannequin.Shadow().Count, shadow.Count);
+            Assert.All(shadow, r => Assert.True(r.CastShadows && r.IsActiveAndEnabled && r.Object.Name.StartsWith(HeroShadow.Prefix, StringComparison.Ordinal)));
+            int suit = SuitMeshes.Of(SuitLooks.Vanter).Values.Sum(m => m.VertexCount);
+            int cast = shadow.Sum(r => r.Mesh!.VertexCount);
+            Assert.InRange(cast, suit / 6, suit / 2);
+            // The copy keeps the body's size: its bounds match the suit's bone by bone within two centimetres.
+            foreach ((var bone, var mesh) in Mannequin.Shadow())
+            {
+                Bounds fine = SuitMeshes.Of(SuitLooks.Vanter)[bone].Bounds, coarse = mesh.Bounds;
+                Assert.True(Vector3.Distance(fine.Min, coarse.Min) < 0.02f && Vector3.Distance(fine.Max, coarse.Max) < 0.02f, $"{bone}: {coarse} against {fine}");
+            }
+            skins.ChangeSuit(Array.IndexOf(SuitLooks.All, SuitLooks.Signal));
+            game.Frames(1);
+            Assert.All(shadow, r => Assert.True(r.IsActiveAndEnabled));
+        }
+    }
+
+    [Fact]
     public void The_signal_suit_leaves_sparks_behind_a_moving_hero_and_none_when_he_stands()
     {
         (TestGame game, HeroRigResult rig, VanterSkins skins) = Dressed();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vanter.Engine.Animation;
 using Vanter.Engine.Core;
 using Vanter.Engine.Maths;
 using Vanter.Engine.Rendering;
@@ -17,13 +18,14 @@ namespace Vanter.Desktop.Tests.Rendering;
 public class ShadowsOnlyTests
 {
     [DisplayTheory]
-    [InlineData(3f)]
-    [InlineData(20f)]
-    public void AStandInCastsTheShadowOfWhatItStandsForAndIsNotDrawn(float size)
+    [InlineData(3f, false)]
+    [InlineData(20f, false)]
+    [InlineData(3f, true)]
+    public void AStandInCastsTheShadowOfWhatItStandsForAndIsNotDrawn(float size, bool body)
     {
-        (float red, float grey) drawn = Centre(size, shadowsOnly: false);
-        (float red, float grey) standIn = Centre(size, shadowsOnly: true);
-        (float red, float grey) bare = Centre(0f, shadowsOnly: false);
+        (float red, float grey) drawn = Centre(size, shadowsOnly: false, body);
+        (float red, float grey) standIn = Centre(size, shadowsOnly: true, body);
+        (float red, float grey) bare = Centre(0f, shadowsOnly: false, body);
 
         Assert.True(drawn.red > 40f, $"the drawn box is not red at the centre: {drawn.red}");
         Assert.True(standIn.red < 5f, $"the stand-in was drawn: red {standIn.red}");
@@ -31,9 +33,9 @@ public class ShadowsOnlyTests
     }
 
     // The centre of the picture: how much redder than green it is, and its brightness.
-    private static (float, float) Centre(float size, bool shadowsOnly)
+    private static (float, float) Centre(float size, bool shadowsOnly, bool body)
     {
-        using var w = new SceneWindow(s => Build(s, size, shadowsOnly), 320, 180);
+        using var w = new SceneWindow(s => Build(s, size, shadowsOnly, body), 320, 180);
         for (int i = 0; i < 3; i++) w.Window.RunFrame();
         return w.Shoot(img =>
         {
@@ -42,7 +44,8 @@ public class ShadowsOnlyTests
         });
     }
 
-    private static void Build(Scene s, float size, bool shadowsOnly)
+    // With body, the box is two halves under an animator, which the renderer merges into one batch.
+    private static void Build(Scene s, float size, bool shadowsOnly, bool body)
     {
         RenderSettings.Of(s).SunDirection = Vector3.Normalize(new Vector3(0.05f, -1f, 0.05f));
         RenderSettings.Of(s).FogEnabled = false;
@@ -55,8 +58,21 @@ public class ShadowsOnlyTests
             Mesh = MeshPrimitives.Plane(200f, 200f, 1, new EColor(0.6f, 0.6f, 0.6f)), Material = new Material("Grey", EColor.White), IsStatic = true,
         });
         if (size <= 0f) return;
-        SceneObject box = s.CreateObject("box", new Vector3(0f, 2.5f, 0f), Quaternion.Identity);
-        box.Placement.LocalScale = new Vector3(size, 1f, size);
-        box.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Cube(1f, new EColor(0.9f, 0.1f, 0.1f)), Material = new Material("Red", EColor.White), ShadowsOnly = shadowsOnly });
+        var red = new Material("Red", EColor.White);
+        if (!body)
+        {
+            SceneObject box = s.CreateObject("box", new Vector3(0f, 2.5f, 0f), Quaternion.Identity);
+            box.Placement.LocalScale = new Vector3(size, 1f, size);
+            box.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Cube(1f, new EColor(0.9f, 0.1f, 0.1f)), Material = red, ShadowsOnly = shadowsOnly });
+            return;
+        }
+        SceneObject animated = s.CreateObject("body", new Vector3(0f, 2.5f, 0f), Quaternion.Identity);
+        animated.AddComponent(new Animator());
+        foreach (float x in new[] { -0.25f, 0.25f })
+        {
+            SceneObject half = s.CreateObject("half", new Vector3(x * size, 2.5f, 0f), Quaternion.Identity, animated.Placement);
+            half.Placement.LocalScale = new Vector3(size * 0.5f, 1f, size);
+            half.AddComponent(new MeshRenderer { Mesh = MeshPrimitives.Cube(1f, new EColor(0.9f, 0.1f, 0.1f)), Material = red, ShadowsOnly = shadowsOnly });
+        }
     }
 }
