@@ -15,7 +15,7 @@ public sealed class FarChunks
     public const float BlockSize = 336f;
 
     /// <summary>A block whose nearest point is further than this from the eye is drawn merged.</summary>
-    public const float Distance = 150f;
+    public const float Distance = 80f;
 
     private readonly record struct Key(int Bx, int Bz, int Layer, string Shader, string? Texture, bool CastShadows);
 

@@ -58,14 +58,14 @@ public class FarChunksTests
     }
 
     [Theory]
-    [InlineData(100f, false)]
-    [InlineData(149f, false)]
-    [InlineData(151f, true)]
-    public void ABlockIsDrawnMergedOnlyBeyondTheFarDistanceFromItsNearestPoint(float metres, bool far)
+    [InlineData(-50f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(1f, true)]
+    public void ABlockIsDrawnMergedOnlyBeyondTheFarDistanceFromItsNearestPoint(float beyond, bool far)
     {
         FarChunks blocks = FarChunks.Build([Chunk(new Vector3(10f, 0f, 10f)), Chunk(new Vector3(20f, 0f, 10f))]);
         StaticChunk block = blocks.Blocks[0];
-        var eye = new Vector3(block.Bounds.Max.X + metres, 0f, 10f);
+        var eye = new Vector3(block.Bounds.Max.X + FarChunks.Distance + beyond, 0f, 10f);
         Assert.Equal(far, FarChunks.IsFar(block, eye));
     }
 }
