@@ -57,6 +57,14 @@ internal sealed unsafe class ColorDepthTarget : IDisposable
 
     public bool Fits(int width, int height) => Width == width && Height == height;
 
+    /// <summary><paramref name="t"/> when it has the size, else a new target of that size (the old one released).</summary>
+    public static ColorDepthTarget Refit(ColorDepthTarget? t, int width, int height, bool depth = false)
+    {
+        if (t is not null && t.Fits(width, height)) return t;
+        t?.Dispose();
+        return new ColorDepthTarget(width, height, depth);
+    }
+
     public void Dispose()
     {
         if (ColorOnlyFramebuffer != 0) Rlgl.UnloadFramebuffer(ColorOnlyFramebuffer);

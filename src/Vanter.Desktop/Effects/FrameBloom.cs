@@ -39,9 +39,9 @@ internal sealed unsafe class FrameBloom : IDisposable
 
         int hw = Math.Max(1, width / 2), hh = Math.Max(1, height / 2);
         int qw = Math.Max(1, width / 4), qh = Math.Max(1, height / 4);
-        half = Ensure(half, hw, hh);
-        quarterA = Ensure(quarterA, qw, qh);
-        quarterB = Ensure(quarterB, qw, qh);
+        half = ColorDepthTarget.Refit(half, hw, hh);
+        quarterA = ColorDepthTarget.Refit(quarterA, qw, qh);
+        quarterB = ColorDepthTarget.Refit(quarterB, qw, qh);
 
         Rlgl.BindFramebuffer(ReadFramebuffer, (uint)frame);
         Rlgl.BindFramebuffer(DrawFramebuffer, half.Target.Id);
@@ -82,13 +82,6 @@ internal sealed unsafe class FrameBloom : IDisposable
         Raylib.BeginShaderMode(shader.Shader);
         FullScreenQuad.Draw(texture);
         Raylib.EndShaderMode();
-    }
-
-    private static ColorDepthTarget Ensure(ColorDepthTarget? t, int w, int h)
-    {
-        if (t is not null && t.Fits(w, h)) return t;
-        t?.Dispose();
-        return new ColorDepthTarget(w, h, depth: false);
     }
 
     public void Dispose()

@@ -77,11 +77,7 @@ internal sealed class PostEffectsRenderer : IDisposable
             (bloomed, bloomedBy) = (cam, only);
             return false;
         }
-        if (sceneTarget is null || !sceneTarget.Fits(width, height))
-        {
-            sceneTarget?.Dispose();
-            sceneTarget = new ColorDepthTarget(width, height, depth: true);
-        }
+        sceneTarget = ColorDepthTarget.Refit(sceneTarget, width, height, depth: true);
         if (!sceneTarget.Valid) return false;
         Raylib.BeginTextureMode(sceneTarget.Target);
         drawing = cam;

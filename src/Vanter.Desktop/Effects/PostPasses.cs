@@ -186,12 +186,7 @@ internal sealed class PostPasses : IDisposable
 
     private ColorDepthTarget Quarter(int i, int w, int h) => Ensure(quarter, i, w, h);
 
-    private static ColorDepthTarget Ensure(ColorDepthTarget?[] set, int i, int w, int h)
-    {
-        if (set[i] is ColorDepthTarget t && t.Fits(w, h)) return t;
-        set[i]?.Dispose();
-        return set[i] = new ColorDepthTarget(w, h, depth: false);
-    }
+    private static ColorDepthTarget Ensure(ColorDepthTarget?[] set, int i, int w, int h) => set[i] = ColorDepthTarget.Refit(set[i], w, h);
 
     public void Dispose()
     {
