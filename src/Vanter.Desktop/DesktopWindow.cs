@@ -197,7 +197,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginTextureMode(rt);
         renderer.DrawScreen(scene, sw, sh);
         Raylib.EndTextureMode();
+        // The picture covers the window: nothing under it to blend with.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, rw / dpi, rh / dpi), default, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // The settings ask for full screen or a window size; a request that matches what is there changes nothing.

@@ -70,7 +70,7 @@ internal sealed unsafe class FrameBloom : IDisposable
         glow.Set("intensity", MathF.Max(0f, e.Intensity));
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.BeginShaderMode(glow.Shader);
-        FullScreenQuad.Draw(result.ColorTexture);
+        FullScreenQuad.Draw(result.ColorTexture, blended: true);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }

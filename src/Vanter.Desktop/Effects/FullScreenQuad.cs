@@ -11,11 +11,14 @@ internal static class FullScreenQuad
 {
     /// <summary>
     /// Draws <paramref name="texture"/> through the current shader; <paramref name="extra"/>, if set, is bound to the
-    /// shader's sampler at <paramref name="extraLocation"/> (after the flush that would forget it).
+    /// shader's sampler at <paramref name="extraLocation"/> (after the flush that would forget it). The quad replaces
+    /// what is under it unless <paramref name="blended"/>: a software rasterizer would otherwise read every pixel back
+    /// to mix it with a picture that covers it anyway.
     /// </summary>
-    public static void Draw(uint texture, Shader shader = default, int extraLocation = -1, uint extra = 0)
+    public static void Draw(uint texture, Shader shader = default, int extraLocation = -1, uint extra = 0, bool blended = false)
     {
         Rlgl.DrawRenderBatchActive();
+        if (!blended) Rlgl.DisableColorBlend();
         if (extraLocation >= 0 && extra != 0)
             Raylib.SetShaderValueTexture(shader, extraLocation, new Texture2D { Id = extra, Width = 1, Height = 1, Mipmaps = 1 });
         // Set and restore the matrices directly: rlgl's one matrix stack is shared by both modes.
@@ -31,6 +34,7 @@ internal static class FullScreenQuad
         Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex2f(-1f, 1f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        if (!blended) Rlgl.EnableColorBlend();
         Rlgl.SetTexture(0);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelview);

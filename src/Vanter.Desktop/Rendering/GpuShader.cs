@@ -23,6 +23,9 @@ internal sealed unsafe class GpuShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>The renderer's mark of the camera pass whose values this program holds (0: none yet).</summary>
+    public int PreparedFor { get; set; }
+
     public int Location(string name)
     {
         if (!locations.TryGetValue(name, out int loc)) locations[name] = loc = Raylib.GetShaderLocation(Shader, name);

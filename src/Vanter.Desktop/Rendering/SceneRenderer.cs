@@ -31,10 +31,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Share of a chunk's draw distance within which it also casts sun shadows: far props' shadows are lost in the map anyway.
     private const float ShadowDetailShare = 0.5f;
 
-    private readonly GpuShader lit = new(ShaderSources.MeshVertex, ShaderSources.LitFragment);
-    private readonly GpuShader litWind = new(ShaderSources.WindVertex, ShaderSources.LitFragment);
+    private readonly LitPrograms programs = new();
+    private readonly DrawNeeds needs = new();
+    // The camera being drawn, for the lit variants prepared on first use; the pass count tells cameras apart.
+    private RenderSettings? litEnv;
+    private GameHost? litHost;
+    private ECamera? litCamera;
+    private ShaderGlobals? litGlobals;
+    private int cameraPass;
     private readonly GpuShader unlit = new(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
-    private readonly GpuShader facade = new(ShaderSources.MeshVertex, ShaderSources.FacadeFragment);
     private readonly GpuShader depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly CrowdDraw crowd = new();
     private readonly ParticleDrawer particles = new();
@@ -263,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mloc >= 0) Raylib.SetShaderValueMatrix(s.Shader, mloc, shadows.MovingViewProjection);
             // Taps two centimetres apart and a bias of three, both as fractions of the map's square and depth range.
             s.Set("shadowMovingStep", 0.02f / (2f * shadows.MovingHalfExtent));
-            s.Set("shadowMovingBias", 0.03f / shadows.MovingDepthRange);
+            s.Set("shadowMovingBias", 0.03f / ShadowMap.MovingDepthRange);
         }
         BindTexture(s, "shadowMap", 10, shadows.DepthTexture);
         if (shadows.MovingDrawn) BindTexture(s, "shadowMapMoving", 11, shadows.MovingDepthTexture);
@@ -373,17 +378,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.CreateScale(-1f, 1f, 1f) * proj);
         Rlgl.SetCullFace(0);
 
-        SetEnvironment(lit, env, scene.Host);
-        SetEnvironment(litWind, env, scene.Host);
         SetEnvironment(unlit, env, scene.Host);
-        SetEnvironment(facade, env, scene.Host);
-        BindShadows(lit);
-        BindShadows(litWind);
-        BindShadows(facade);
-        // A probe's own cameras draw without its pictures: they would read the face being drawn.
-        weather.Bind(lit, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
-        weather.Bind(litWind, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
-        weather.Bind(facade, ShaderGlobals.Of(scene.Host), cam, cam.TargetTexture is null);
+        ShaderGlobals globals = ShaderGlobals.Of(scene.Host);
+        // The lit variants are given this camera's values as each is first used (most cameras use a few of them).
+        (litEnv, litHost, litCamera, litGlobals) = (env, scene.Host, cam, globals);
+        cameraPass++;
+        needs.Begin(cam.Placement.Position, cam.Placement.Forward, shadowsDrawn && shadows is not null, shadows?.MovingDrawn ?? false,
+            shadows?.MovingViewProjection ?? Matrix4x4.Identity, globals.GetVector("_RainOffset"), globals.GetVector("_RainOffset2"));
         ViewCone cone = cam.GetViewCone(env.FogOpaqueDistance);
 
         // Nearest first, so the depth test rejects hidden walls before the lit shader runs on them.
@@ -399,14 +400,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             drawOrder[visible++] = i;
         }
         Array.Sort(drawKeys, drawOrder, 0, visible);
-        lit.ForgetMaterial();
-        litWind.ForgetMaterial();
+        if (!variantsWarmed && cam.TargetTexture is null) WarmVariants(visible);
         unlit.ForgetMaterial();
-        facade.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
             (StaticChunk chunk, Mesh gpu) = drawOrder[vi] < chunks.Count ? chunks[drawOrder[vi]] : blocks[drawOrder[vi] - chunks.Count];
-            GpuShader s = Program(chunk.Material, chunk.Shader);
+            GpuShader s = Program(chunk.Material, chunk.Shader, needs.Of(chunk.Bounds, chunk.Material));
             // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
             if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
             Draw(gpu, s, EColor.White, chunk.Texture, Matrix4x4.Identity);
@@ -443,7 +442,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MovingSphere.Of(r, m, out Vector3 centre, out float radius);
             if (!cone.Sees(centre, radius) || Vector3.Distance(centre, cone.Eye) - radius > r.MaxDrawDistance) continue;
             if (!TryGpu(m, out Mesh gpu)) continue;
-            GpuShader s = Program(r.Material, r.Material?.Shader);
+            GpuShader s = Program(r.Material, r.Material?.Shader, needs.Of(centre, radius, r.Material));
             s.ApplyMaterial(r.Material, bakedUv: false);
             Draw(gpu, s, r.Material?.Color ?? EColor.White, r.Material?.Texture, Matrix4x4.Transpose(world));
         }
@@ -458,19 +457,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             BodyBatch b = batches[i];
             if (b.ShadowsOnly || !cam.Draws(b.Layer) || !cone.Sees(b.Centre, b.Radius) || Vector3.Distance(b.Centre, cone.Eye) - b.Radius > b.MaxDrawDistance) continue;
-            GpuShader s = Program(b.Material, b.Material?.Shader);
+            GpuShader s = Program(b.Material, b.Material?.Shader, needs.Of(b.Centre, b.Radius, b.Material));
             s.ApplyMaterial(b.Material, bakedUv: false);
             Draw(bodies.Geometry(b), s, b.Material?.Color ?? EColor.White, b.Material?.Texture, Matrix4x4.Identity);
         }
     }
 
     // A chunk's shader may differ from its first renderer's material (the builder keys chunks by shader), so it is passed apart.
-    private GpuShader Program(EMaterial? material, string? shader) => shader switch
+    private GpuShader Program(EMaterial? material, string? shader, LitPrograms.Needs needs) => shader switch
     {
         Shaders.Unlit => unlit,
-        Shaders.Facade => facade,
-        _ => (material?.GetFloat(WindProperty) ?? 0f) > 0.5f ? litWind : lit,
+        Shaders.Facade => Prepared(programs.Facade(needs)),
+        _ => Prepared((material?.GetFloat(WindProperty) ?? 0f) > 0.5f ? programs.Wind(needs) : programs.Lit(needs)),
     };
+
+    // The driver builds a program variant when it is first drawn, which on a machine that has not built it before costs
+    // a tenth of a second: rather than a stutter the first time the hero's shadow reaches a wall, every variant this
+    // scene can use is drawn once, as a triangle with no area, before the first picture. The weather's variants are
+    // left for a scene under rain or with snowy ground, which are the only ones to use them.
+    private void WarmVariants(int visible)
+    {
+        variantsWarmed = true;
+        bool weather = litGlobals!.GetVector("_RainOffset2").Z > 0f;
+        for (int i = 0; i < visible && !weather; i++)
+        {
+            StaticChunk c = drawOrder[i] < chunks.Count ? chunks[drawOrder[i]].Chunk : blocks[drawOrder[i] - chunks.Count].Chunk;
+            weather = (needs.Of(c.Bounds, c.Material) & LitPrograms.Needs.Weather) != 0;
+        }
+        if (!TryGpu(warmMesh, out Mesh gpu)) return;
+        for (int i = 0; i < programs.All.Count; i++)
+        {
+            if (!weather && (LitPrograms.NeedsOf(i) & LitPrograms.Needs.Weather) != 0) continue;
+            Draw(gpu, Prepared(programs.All[i]), EColor.White, null, Matrix4x4.Identity);
+        }
+    }
+
+    private readonly EMesh warmMesh = new("no area", new Vector3[3], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new EColor[3], new Vector2[3], [0, 1, 2]);
+    private bool variantsWarmed;
+
+    // A lit variant with the current camera's environment, shadows and weather set.
+    private GpuShader Prepared(GpuShader p)
+    {
+        if (p.PreparedFor == cameraPass) return p;
+        p.PreparedFor = cameraPass;
+        SetEnvironment(p, litEnv!, litHost!);
+        BindShadows(p);
+        // A probe's own cameras draw without its pictures: they would read the face being drawn.
+        weather.Bind(p, litGlobals!, litCamera!, litCamera!.TargetTexture is null);
+        p.ForgetMaterial();
+        return p;
+    }
 
     // The material float that makes a lit surface sway with the wind.
     private const string WindProperty = "_Wind";
@@ -603,10 +639,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         particles.Dispose();
         post.Dispose();
         cubeAtlas.Dispose();
-        lit.Dispose();
-        litWind.Dispose();
+        programs.Dispose();
         unlit.Dispose();
-        facade.Dispose();
         depth.Dispose();
         crowd.Dispose();
     }

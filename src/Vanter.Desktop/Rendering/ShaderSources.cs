@@ -130,7 +130,7 @@ internal static class ShaderSources
         }
         float sunVisible(vec3 n, float depth) {
             if (shadowOn < 0.5) return 1.0;
-        #ifdef CROWD
+        #if defined(CROWD) || defined(NO_MOVING)
             float moving = 1.0;
         #else
             float moving = shadowMovingOn > 0.5 ? movingVisible(n) : 1.0;
@@ -141,7 +141,7 @@ internal static class ShaderSources
             float bias = 0.0003 + 0.0012 * (1.0 - max(dot(n, -sunDir), 0.0));
             float seen;
             bool near = depth < 90.0;
-        #ifdef CROWD
+        #if defined(CROWD) || defined(NO_NEAR)
             near = false;
         #endif
             if (near) {
@@ -164,6 +164,9 @@ internal static class ShaderSources
         // Wet and white: rain darkens every surface and pools on flat ground, where rings spread from the drops; snow
         // lies on what is high and flat enough.
         vec3 weather(vec3 c, vec3 n, float depth) {
+        #ifdef NO_WEATHER
+            return c;
+        #endif
             float snow = 0.0;
             if (_Snow > 0.5) {
                 float h = clamp((fragPosition.y - _Height) / max(_HeightFalloff, 1e-3), 0.0, 1.0);

@@ -98,7 +98,7 @@ internal sealed class ShadowMap : IDisposable
     public float MovingHalfExtent { get; private set; }
 
     /// <summary>The moving map's depth range in metres (its depth values are fractions of it).</summary>
-    public float MovingDepthRange => MovingBack + MovingReach;
+    public static float MovingDepthRange => MovingBack + MovingReach;
 
     // The moving map's eye sits this far back from its casters toward the sun, and sees this far past them: far enough
     // for a hero high on a tower to throw his shadow onto the street.
@@ -171,8 +171,14 @@ internal sealed class ShadowMap : IDisposable
     {
         movingCentre = centre;
         MovingHalfExtent = radius;
-        Matrix4x4 view = Raymath.MatrixLookAt(centre - shownSun * MovingBack, centre, Up(shownSun));
-        MovingViewProjection = Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, MovingDepthRange));
+        MovingViewProjection = MovingView(centre, radius, shownSun);
+    }
+
+    /// <summary>The moving casters' light matrix (raylib's layout) for a sphere lit by a sun shining along <paramref name="sun"/>.</summary>
+    public static Matrix4x4 MovingView(Vector3 centre, float radius, Vector3 sun)
+    {
+        Matrix4x4 view = Raymath.MatrixLookAt(centre - sun * MovingBack, centre, Up(sun));
+        return Raymath.MatrixMultiply(view, Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, MovingDepthRange));
     }
 
     /// <summary>Starts drawing moving casters into their own map (cleared first), with the view <see cref="PlaceMoving"/> set.</summary>
