@@ -37,6 +37,9 @@ public sealed class TrafficBatch : Component
     public Mesh? ShadowMesh => shadowMesh;
     public int Count => entries.Count;
 
+    /// <summary>Where the batch's <paramref name="index"/>th vehicle is.</summary>
+    public Placement VehicleAt(int index) => entries[index].Placement;
+
     /// <summary>Whether a vehicle of <paramref name="model"/> still fits in this batch.</summary>
     public bool Fits(VehicleModel model) => mesh is null && vertexCount + model.VertexCount <= MaxVertices;
 

@@ -40,6 +40,8 @@ public static class TrafficBuilder
             int count = Math.Max(1, (int)MathF.Round(length / spacing));
             // The long ring round the city and every fifth block run a bus.
             bool busRoute = length > 600f || i % 5 == 3;
+            (int, int) loopCell = Cell(city.TrafficLoops[i]);
+            bool ring = loopCell.Item1 == int.MaxValue;
             // One speed per loop keeps its gaps; a loop with a bus keeps to the bus's pace.
             float speed = random.Range(TrafficValues.MinSpeed, TrafficValues.MaxSpeed) * (busRoute ? TrafficValues.BusSpeedFactor : 1f);
             for (int k = 0; k < count; k++)
@@ -50,8 +52,10 @@ public static class TrafficBuilder
                 VehicleModel model = VehicleModels.Build(style, Paint(style, random));
                 Vehicle vehicle = AddVehicle(scene, root, loop, model, style, vehicles.Count, phase, speed);
                 vehicles.Add(vehicle);
-                // Neighbouring loops share a batch, so a batch out of sight is skipped whole.
-                (int, int) cell = Cell(city.TrafficLoops[i]);
+                // Neighbouring loops share a batch, so a batch out of sight is skipped whole. The ring's vehicles are
+                // spread round the whole city, so each is a batch of its own: one batch for them all would be drawn,
+                // every vertex of it, whenever any one of them was near.
+                (int, int) cell = ring ? (int.MaxValue, k) : loopCell;
                 if (!cells.TryGetValue(cell, out TrafficBatch? batch) || !batch.Fits(model)) cells[cell] = batch = NewBatch(scene, root, batches);
                 batch.Add(vehicle.Placement, model, vehicle.GetComponent<Collider>());
             }
@@ -64,7 +68,7 @@ public static class TrafficBuilder
     public static NPCWaypoints Loop(Scene scene, SceneObject root, Vector3[] points, string name) =>
         scene.CreateObject(name, root.Placement).AddComponent(new NPCWaypoints { _wayPoints = points, turnDistance = TrafficValues.TurnDistance });
 
-    // Loops are grouped by the square of this size their centre falls in (the ring round the city is a group of its own).
+    // Loops are grouped by the square of this size their centre falls in (the ring round the city, wider than two squares, is told apart).
     private const float CellSize = 240f;
 
     private static (int, int) Cell(Vector3[] loop)

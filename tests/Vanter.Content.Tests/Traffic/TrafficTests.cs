@@ -37,9 +37,12 @@ public class TrafficTests
     {
         using var c = new SwingCity();
         c.Frames(2);
-        TrafficBatch batch = c.Level.Traffic.Batches.First(b => b.Object.GetComponent<MeshRenderer>()!.Enabled);
-        Vehicle car = c.Level.Traffic.Vehicles.First(v => Vector3.Distance(v.Placement.Position, Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!.Placement.Position) < 200f &&
-            batch.Mesh!.Bounds.Contains(v.Placement.Position));
+        Vector3 eye = Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!.Placement.Position;
+        (TrafficBatch batch, Vehicle car) = (from b in c.Level.Traffic.Batches
+                                             where b.Object.GetComponent<MeshRenderer>()!.Enabled
+                                             from v in c.Level.Traffic.Vehicles
+                                             where Vector3.Distance(v.Placement.Position, eye) < 200f && b.Mesh!.Bounds.Contains(v.Placement.Position)
+                                             select (b, v)).First();
         Vector3 a = car.Placement.Position;
         c.Frames(30);
         Assert.InRange(Vector3.Distance(a, car.Placement.Position), car.speed * 0.3f, car.speed * 0.55f);
@@ -111,5 +114,26 @@ public class TrafficTests
             if (near) Assert.True(b.Object.GetComponent<MeshRenderer>()!.Enabled);
         }
         Assert.Contains(c.Level.Traffic.Batches, b => !b.Object.GetComponent<MeshRenderer>()!.Enabled);
+    }
+
+    /// <summary>
+    /// A batch is drawn whole, every vertex of every vehicle in it, as soon as one of them is near: so a batch's vehicles
+    /// stay close together as they drive (neighbouring loops), and the ring round the city, which passes near everything,
+    /// is no one batch.
+    /// </summary>
+    [Fact]
+    public void EachBatchsVehiclesKeepCloseTogether()
+    {
+        using var c = new SwingCity();
+        foreach (float seconds in new[] { 0f, 40f })
+        {
+            c.Frames((int)(seconds * 60f) + 1);
+            foreach (TrafficBatch b in c.Level.Traffic.Batches)
+            {
+                Vector3[] at = Enumerable.Range(0, b.Count).Select(i => b.VehicleAt(i).Position).ToArray();
+                float spread = at.SelectMany(p => at, (p, q) => Vector3.Distance(Vec.Flat(p), Vec.Flat(q))).Max();
+                Assert.True(spread < 700f, $"{b.Object.Name}: its {b.Count} vehicles are up to {spread:0} m apart after {seconds} s");
+            }
+        }
     }
 }
