@@ -8,10 +8,11 @@ namespace Vanter.Content.Traffic;
 
 /// <summary>
 /// Draws many vehicles as one mesh: after every vehicle has moved, each one's body and turning wheels are written into a
-/// shared world-space mesh, which the renderer updates in place and draws in one call. Vehicles far from the main
-/// camera (hidden by fog) collapse to a point so they cost no raster work; a batch with none near is not drawn or
-/// written at all, so the builder groups neighbouring vehicles into one batch. Colliders of far vehicles are switched
-/// off, which spares the physics re-placing them. Allocates nothing per frame.
+/// shared world-space mesh, which the renderer updates in place and draws in one call. Only the vehicles in the main
+/// camera's view and short of the fog are listed in the mesh's drawn indices (a software rasterizer shades every vertex
+/// a draw lists, seen or not); the others collapse to a point. A batch with none near is not drawn or written at all,
+/// so the builder groups neighbouring vehicles into one batch. Colliders of far vehicles are switched off, which spares
+/// the physics re-placing them. Allocates nothing per frame.
 /// </summary>
 public sealed class TrafficBatch : Component
 {
@@ -24,10 +25,18 @@ public sealed class TrafficBatch : Component
     /// <summary>Within this distance of the main camera a vehicle keeps its collider (the hero is never far from it).</summary>
     public float ColliderDistance = 150f;
 
+    /// <summary>
+    /// How much wider than the main camera's view (radians, each side) a vehicle counts as in view: the camera may still
+    /// turn after the batch is written and before the frame is drawn.
+    /// </summary>
+    public const float ViewMargin = 25f * Mathx.Deg2Rad;
+
     private static readonly Quaternion TurnedRound = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     private readonly List<Entry> entries = new();
     private Mesh? mesh, shadowMesh;
+    // Every vehicle's triangles as sealed; each frame the mesh's own indices list those of the vehicles in view.
+    private int[] allIndices = [];
     private MeshRenderer? renderer, shadowRenderer;
     private int vertexCount, indexCount;
 
@@ -63,12 +72,14 @@ public sealed class TrafficBatch : Component
         int ii = 0;
         foreach (Entry e in entries)
         {
+            e.FirstIndex = ii;
             int v = e.First;
             ii = Append(e.Model.Body, v, colors, indices, ii);
             v += e.Model.Body.VertexCount;
             for (int w = 0; w < e.Model.WheelCentres.Length; w++, v += e.Model.Wheel.VertexCount)
                 ii = Append(e.Model.Wheel, v, colors, indices, ii);
         }
+        allIndices = (int[])indices.Clone();
         mesh = new Mesh("Traffic", positions, normals, colors, uvs, indices) { Dynamic = true };
         renderer = Object.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastShadows = false });
         SealShadow(material);
@@ -102,11 +113,17 @@ public sealed class TrafficBatch : Component
 
     protected override void LateUpdate() => Write();
 
-    /// <summary>Writes every vehicle where it is now; a batch with no vehicle in sight is switched off instead.</summary>
+    /// <summary>
+    /// Writes every vehicle where it is now. Only those in the main camera's view (a little widened) and within the draw
+    /// distance are drawn, their triangles listed first in the mesh's indices; their shadows' stand-ins are written for
+    /// all within the draw distance, as a shadow may fall into view from behind the camera. A batch with no vehicle
+    /// within the draw distance is switched off instead.
+    /// </summary>
     public void Write()
     {
         if (mesh is null || renderer is null) return;
-        Vector3 eye = Camera.FindMain(Scene)?.Placement.Position ?? Vector3.Zero;
+        Camera? cam = Camera.FindMain(Scene);
+        Vector3 eye = cam?.Placement.Position ?? Vector3.Zero;
         float far2 = DrawDistance * DrawDistance, solid2 = ColliderDistance * ColliderDistance;
         bool any = false;
         for (int i = 0; i < entries.Count; i++)
@@ -117,9 +134,19 @@ public sealed class TrafficBatch : Component
             if (e.Collider is not null && e.Collider.Enabled != d2 < solid2) e.Collider.Enabled = d2 < solid2;
             any |= d2 <= far2;
         }
-        renderer.Enabled = any;
         if (shadowRenderer is not null) shadowRenderer.Enabled = any;
-        if (!any) return;
+        if (!any)
+        {
+            renderer.Enabled = false;
+            return;
+        }
+        ViewCone? view = null;
+        if (cam is not null)
+        {
+            ViewCone c = cam.GetViewCone(DrawDistance);
+            view = c with { HalfAngle = c.HalfAngle + ViewMargin };
+        }
+        int drawn = 0;
         for (int i = 0; i < entries.Count; i++)
         {
             Entry e = entries[i];
@@ -131,21 +158,32 @@ public sealed class TrafficBatch : Component
             e.Last = pos;
             if (Vector3.DistanceSquared(pos, eye) > far2)
             {
-                if (!e.Collapsed) Collapse(i, e, pos);
+                HideBody(e, pos);
+                HideShadow(i, e, pos);
                 continue;
             }
-            e.Collapsed = false;
+            e.ShadowHidden = false;
             PlaceShadow(i, e, pos, rot);
+            if (view is ViewCone v && !v.Sees(pos + new Vector3(0f, e.Model.Size.Y * 0.5f, 0f), e.Model.Size.Length() * 0.5f))
+            {
+                HideBody(e, pos);
+                continue;
+            }
+            e.BodyHidden = false;
             Place(e.Model.Body, e.First, rot, Vector3.Zero, pos, Quaternion.Identity);
-            int v = e.First + e.Model.Body.VertexCount;
+            int at = e.First + e.Model.Body.VertexCount;
             Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, e.Spin);
             foreach (Vector3 c in e.Model.WheelCentres)
             {
                 // A wheel shows its hub on its outer face: those on the left are the same wheel turned round.
-                Place(e.Model.Wheel, v, rot, c, pos, c.X < 0f ? spin * TurnedRound : spin);
-                v += e.Model.Wheel.VertexCount;
+                Place(e.Model.Wheel, at, rot, c, pos, c.X < 0f ? spin * TurnedRound : spin);
+                at += e.Model.Wheel.VertexCount;
             }
+            Array.Copy(allIndices, e.FirstIndex, mesh.Indices, drawn, e.Model.IndexCount);
+            drawn += e.Model.IndexCount;
         }
+        renderer.Enabled = drawn > 0;
+        mesh.DrawnIndexCount = drawn;
         mesh.MarkChanged();
         shadowMesh?.MarkChanged();
     }
@@ -169,11 +207,19 @@ public sealed class TrafficBatch : Component
         }
     }
 
-    private void Collapse(int index, Entry e, Vector3 pos)
+    // A vehicle not drawn keeps its vertices on one point, so they spread no bounds and need no writing.
+    private void HideBody(Entry e, Vector3 pos)
     {
+        if (e.BodyHidden) return;
         Array.Fill(mesh!.Positions, pos, e.First, e.Model.VertexCount);
-        if (shadowMesh is not null) Array.Fill(shadowMesh.Positions, pos, index * VehicleShadow.Corners, VehicleShadow.Corners);
-        e.Collapsed = true;
+        e.BodyHidden = true;
+    }
+
+    private void HideShadow(int index, Entry e, Vector3 pos)
+    {
+        if (e.ShadowHidden || shadowMesh is null) return;
+        Array.Fill(shadowMesh.Positions, pos, index * VehicleShadow.Corners, VehicleShadow.Corners);
+        e.ShadowHidden = true;
     }
 
     private sealed class Entry(Placement placement, VehicleModel model, int first, Collider? collider)
@@ -184,7 +230,8 @@ public sealed class TrafficBatch : Component
         public readonly int First = first;
         public Vector3 Last;
         public float Spin;
-        public bool Collapsed;
+        public bool BodyHidden, ShadowHidden;
+        public int FirstIndex;
         public Vector3[] ShadowCorners = [];
     }
 }

@@ -7,7 +7,7 @@ using EMesh = Vanter.Engine.Rendering.Mesh;
 namespace Vanter.Desktop.Rendering;
 
 /// <summary>Uploads engine geometry to the GPU as a raylib mesh with 16-bit indices.</summary>
-internal static class GpuMesh
+internal static unsafe class GpuMesh
 {
     /// <summary>The most vertices one mesh can hold with 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue;
@@ -29,7 +29,20 @@ internal static class GpuMesh
         MemoryMarshal.Cast<Vector3, float>(m.Normals.AsSpan()).CopyTo(ns);
         Raylib.UpdateMeshBuffer(gpu, 0, (ReadOnlySpan<float>)vs, 0);
         Raylib.UpdateMeshBuffer(gpu, 2, (ReadOnlySpan<float>)ns, 0);
+        if (m.DrawnIndexCount < 0) return;
+        // The drawn part of the indices, which the mesh rewrote: only those are uploaded.
+        int n = Math.Min(m.DrawnIndexCount, m.Indices.Length);
+        // The whole buffer as uploaded: the mesh's triangle count (which the span would take) is the drawn part.
+        Span<ushort> idx = new(gpu.Indices, n);
+        for (int i = 0; i < n; i++) idx[i] = (ushort)m.Indices[i];
+        Raylib.UpdateMeshBuffer(gpu, IndexBuffer, (ReadOnlySpan<ushort>)idx, 0);
     }
+
+    // raylib keeps a mesh's index buffer in the seventh of its buffer slots.
+    private const int IndexBuffer = 6;
+
+    /// <summary>The triangles of <paramref name="m"/> to draw now.</summary>
+    public static int DrawnTriangles(EMesh m) => (m.DrawnIndexCount < 0 ? m.Indices.Length : Math.Min(m.DrawnIndexCount, m.Indices.Length)) / 3;
 
     public static Mesh Upload(Vector3[] p, Vector3[] n, EColor[] c, Vector2[] uv, ushort[] indices)
     {

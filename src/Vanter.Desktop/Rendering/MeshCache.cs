@@ -37,8 +37,9 @@ internal sealed class MeshCache : IDisposable
         if (known && e.Revision == m.Revision) { gpu = e.Gpu; Touch(m, e); return true; }
         if (known && m.Dynamic && e.Gpu.VertexCount == m.VertexCount)
         {
+            GpuMesh.Refresh(e.Gpu, m);
+            e.Gpu.TriangleCount = GpuMesh.DrawnTriangles(m);
             gpu = e.Gpu;
-            GpuMesh.Refresh(gpu, m);
             e.Revision = m.Revision;
             Touch(m, e);
             return true;
@@ -46,6 +47,7 @@ internal sealed class MeshCache : IDisposable
         if (!GpuMesh.Fits(m)) { gpu = default; return false; }
         if (known) Raylib.UnloadMesh(e.Gpu);
         gpu = GpuMesh.Upload(m);
+        gpu.TriangleCount = GpuMesh.DrawnTriangles(m);
         meshes[m] = new Entry { Gpu = gpu, Revision = m.Revision, LastDrawn = frame };
         return true;
     }

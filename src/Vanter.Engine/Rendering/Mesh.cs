@@ -40,6 +40,12 @@ public sealed class Mesh
     /// </summary>
     public bool Dynamic { get; set; }
 
+    /// <summary>
+    /// How many of <see cref="Indices"/> are drawn, from the start; -1 for all. A dynamic mesh that rewrites its indices
+    /// in place (a traffic batch listing only the vehicles in view) sets this with them, and the renderer uploads those.
+    /// </summary>
+    public int DrawnIndexCount { get; set; } = -1;
+
     /// <summary>Bumped when the arrays are edited in place, so the renderer re-uploads.</summary>
     public int Revision { get; private set; }
 

@@ -111,9 +111,10 @@ public class TrafficTests
         {
             bool near = c.Level.Traffic.Vehicles.Any(v => b.Mesh!.Bounds.Contains(v.Placement.Position) &&
                 Vector3.Distance(v.Placement.Position, cam.Placement.Position) < b.DrawDistance - 30f);
-            if (near) Assert.True(b.Object.GetComponent<MeshRenderer>()!.Enabled);
+            // Written, at least its shadows' stand-ins (the vehicles themselves are drawn only in view).
+            if (near) Assert.True(ShadowOf(b).Enabled);
         }
-        Assert.Contains(c.Level.Traffic.Batches, b => !b.Object.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Contains(c.Level.Traffic.Batches, b => !ShadowOf(b).Enabled && !b.Object.GetComponent<MeshRenderer>()!.Enabled);
     }
 
     /// <summary>
@@ -135,5 +136,40 @@ public class TrafficTests
                 Assert.True(spread < 700f, $"{b.Object.Name}: its {b.Count} vehicles are up to {spread:0} m apart after {seconds} s");
             }
         }
+    }
+
+    /// <summary>
+    /// A batch lists only the triangles of its vehicles in the camera's view: every vehicle in view within the draw
+    /// distance has its triangles drawn, and some of those out of view (behind the camera) have none.
+    /// </summary>
+    [Fact]
+    public void OnlyTheVehiclesInViewAreDrawn()
+    {
+        using var c = new SwingCity();
+        c.Frames(3);
+        Engine.Rendering.Camera cam = Engine.Rendering.Camera.FindMain(c.Host.CurrentScene!)!;
+        ViewCone view = cam.GetViewCone(float.PositiveInfinity);
+        int behind = 0;
+        foreach (TrafficBatch b in c.Level.Traffic.Batches.Where(b => b.Object.GetComponent<MeshRenderer>()!.Enabled))
+        {
+            Mesh m = b.Mesh!;
+            Vector3[] drawn = m.Indices.Take(m.DrawnIndexCount).Select(i => m.Positions[i]).Distinct().ToArray();
+            for (int i = 0; i < b.Count; i++)
+            {
+                Vector3 at = b.VehicleAt(i).Position;
+                bool near = Vector3.Distance(at, cam.Placement.Position) < b.DrawDistance;
+                bool shown = drawn.Any(p => Vector3.Distance(p, at) < 8f);
+                if (near && view.Sees(at, 2f)) Assert.True(shown, $"{b.Object.Name}: a vehicle in view at {at} is not drawn");
+                if (near && !shown) behind++;
+            }
+        }
+        Assert.True(behind > 0, "every vehicle near the camera was drawn, in view or not");
+    }
+
+    private static MeshRenderer ShadowOf(TrafficBatch b)
+    {
+        var renderers = new List<MeshRenderer>();
+        b.Object.GetComponentsInChildren(renderers);
+        return renderers.Single(r => r.ShadowsOnly);
     }
 }
