@@ -57,17 +57,23 @@ internal static class CityPalette
     /// <summary>Which of <see cref="GlassTones"/> a building's windows use.</summary>
     public static int GlassIndex(CityBuilding b) => b.Style == FacadeStyle.Glass ? ((b.Tint >> 3) & 0x7fffffff) % Glasses.Length : Glasses.Length;
 
-    public static Color Roof(CityBuilding b) => new Color(0.36f, 0.36f, 0.38f) * (0.85f + 0.3f * Unit(b.Tint, 5));
+    public static Color Roof(CityBuilding b) => Scaled(new Color(0.36f, 0.36f, 0.38f), 0.85f + 0.3f * Unit(b.Tint, 5));
 
     public static Color Accent(CityBuilding b) => Pick(Accents, b.Tint >> 5);
 
-    public static Color RoofBox(int i) => new Color(0.55f, 0.55f, 0.56f) * (0.8f + 0.35f * Unit(i, 7));
+    public static Color RoofBox(int i) => Scaled(new Color(0.55f, 0.55f, 0.56f), 0.8f + 0.35f * Unit(i, 7));
 
     public static Color Leaf(int i) => Pick(Leaves, i);
 
     private static Color Pick(Color[] colors, int tint) => colors[(tint & 0x7fffffff) % colors.Length];
 
-    private static Color Shade(Color c, int tint) => (c * (0.9f + 0.2f * Unit(tint, 11))).WithAlpha(1f);
+    private static Color Shade(Color c, int tint) => Scaled(c, 0.9f + 0.2f * Unit(tint, 11));
+
+    /// <summary>
+    /// A colour made darker or lighter by <paramref name="k"/>, still opaque: a colour times a number scales its alpha
+    /// too, and a solid surface with alpha under 1 would let what was drawn before it (the sky) show through.
+    /// </summary>
+    public static Color Scaled(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 
     /// <summary>A fixed pseudo-random value in [0, 1] from an integer and a salt.</summary>
     public static float Unit(int n, int salt)

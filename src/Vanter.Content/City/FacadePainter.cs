@@ -81,7 +81,7 @@ internal static class FacadePainter
             if (street && p.Size.Y > ShopfrontHeight + 3f)
             {
                 // Plinth, shop windows (the glass below the grid), sign band.
-                face.Rect(shopfront, 0f, f.Width, 0f, 0.7f, wall * 0.8f, Lift);
+                face.Rect(shopfront, 0f, f.Width, 0f, 0.7f, CityPalette.Scaled(wall, 0.8f), Lift);
                 face.Rect(shopfront, 0f, f.Width, ShopfrontHeight - 0.9f, ShopfrontHeight, b.Style == FacadeStyle.Glass ? wall : CityPalette.Accent(b), Lift);
                 int doors = Math.Max(1, (int)(f.Width / 9f));
                 for (int i = 0; i < doors; i++)
@@ -98,7 +98,7 @@ internal static class FacadePainter
             face.Grid(walls, f.Width, p.Size.Y, y0, cw, fh, pattern);
             // Cornice: the top storey's band runs to the roof.
             float band = MathF.Min(r.Band, fh * 0.5f);
-            face.Rect(trim, 0f, f.Width, p.Size.Y - band * 0.6f, p.Size.Y, wall * 0.9f, Lift * 1.5f);
+            face.Rect(trim, 0f, f.Width, p.Size.Y - band * 0.6f, p.Size.Y, CityPalette.Scaled(wall, 0.9f), Lift * 1.5f);
         }
     }
 

@@ -19,11 +19,11 @@ internal static class PropPainter
             case RoofDetailKind.Parapet:
             {
                 Color wall = CityPalette.Wall(b);
-                CityShapes.Box(m, d.Center, d.Size, d.Heading, wall * 0.92f, wall * 1.08f);
+                CityShapes.Box(m, d.Center, d.Size, d.Heading, CityPalette.Scaled(wall, 0.92f), CityPalette.Scaled(wall, 1.08f));
                 break;
             }
             case RoofDetailKind.RoofBox:
-                CityShapes.Box(m, d.Center, d.Size, d.Heading, CityPalette.RoofBox(index), CityPalette.RoofBox(index) * 0.8f);
+                CityShapes.Box(m, d.Center, d.Size, d.Heading, CityPalette.RoofBox(index), CityPalette.Scaled(CityPalette.RoofBox(index), 0.8f));
                 break;
             case RoofDetailKind.WaterTower:
             {
@@ -34,7 +34,7 @@ internal static class PropPainter
                 // Two boxes turned against each other read as a round tank.
                 Vector3 tc = Offset(d, 0f, bottom + legs + tank * 0.5f, 0f);
                 CityShapes.Box(m, tc, new Vector3(d.Size.X * 0.82f, tank, d.Size.Z * 0.82f), d.Heading, CityPalette.TankWood);
-                CityShapes.Box(m, tc, new Vector3(d.Size.X * 0.82f, tank, d.Size.Z * 0.82f), d.Heading + 45f, CityPalette.TankWood * 0.9f);
+                CityShapes.Box(m, tc, new Vector3(d.Size.X * 0.82f, tank, d.Size.Z * 0.82f), d.Heading + 45f, CityPalette.Scaled(CityPalette.TankWood, 0.9f));
                 CityShapes.Box(m, Offset(d, 0f, bottom + legs + tank + cap * 0.5f, 0f), new Vector3(d.Size.X * 0.55f, cap, d.Size.Z * 0.55f), d.Heading + 45f, CityPalette.Metal);
                 break;
             }
@@ -68,7 +68,7 @@ internal static class PropPainter
                 break;
             }
             case StreetPropKind.Pole:
-                CityShapes.Box(m, p.Base + up * (p.Height * 0.5f), new Vector3(p.Radius * 2f, p.Height, p.Radius * 2f), 0f, CityPalette.Metal * 1.3f);
+                CityShapes.Box(m, p.Base + up * (p.Height * 0.5f), new Vector3(p.Radius * 2f, p.Height, p.Radius * 2f), 0f, CityPalette.Scaled(CityPalette.Metal, 1.3f));
                 CityShapes.Box(m, p.TopPoint - up * 0.1f, new Vector3(0.7f, 0.2f, 0.7f), 0f, CityPalette.Metal);
                 CityShapes.Box(m, p.Base + up * (p.Height * 0.45f), new Vector3(0.5f, 1.3f, 0.5f), 0f, new Color(0.15f, 0.16f, 0.15f));
                 break;
@@ -91,8 +91,8 @@ internal static class PropPainter
         CityShapes.Box(trunkMesh, p.Base + up * (trunk * 0.5f), new Vector3(p.Radius * 2f, trunk, p.Radius * 2f), p.Heading, CityPalette.Bark);
         float crown = p.Height - trunk, wdt = p.Height * 0.55f;
         Color leaf = CityPalette.Leaf(index);
-        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.45f), new Vector3(wdt, crown * 0.9f, wdt), p.Heading, leaf * 0.9f, leaf);
-        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.55f), new Vector3(wdt * 0.75f, crown * 0.9f, wdt * 0.75f), p.Heading + 45f, leaf * 1.1f, leaf * 1.15f);
+        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.45f), new Vector3(wdt, crown * 0.9f, wdt), p.Heading, CityPalette.Scaled(leaf, 0.9f), leaf);
+        CityShapes.Box(crownMesh, p.Base + up * (trunk + crown * 0.55f), new Vector3(wdt * 0.75f, crown * 0.9f, wdt * 0.75f), p.Heading + 45f, CityPalette.Scaled(leaf, 1.1f), CityPalette.Scaled(leaf, 1.15f));
     }
 
     private static Vector3 Offset(RoofDetail d, float x, float y, float z) =>

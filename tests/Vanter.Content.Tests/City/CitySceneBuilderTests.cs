@@ -53,6 +53,21 @@ public class CitySceneBuilderTests
         Assert.Contains(b.City.Renderers, r => r.Material == b.City.FacadeMaterial);
     }
 
+    /// <summary>
+    /// Solid surfaces are opaque to the last vertex: alpha under 1 lets what was drawn before them, the sky, show
+    /// through (roofs were tinted so by shading that scaled alpha with the colour). The facade's alpha is its code.
+    /// </summary>
+    [Fact]
+    public void EverySolidSurfaceIsOpaque()
+    {
+        Built b = Default.Value;
+        foreach (MeshRenderer r in b.City.Renderers.Where(r => r.Material != b.City.FacadeMaterial))
+        {
+            float least = r.Mesh!.Colors.Min(c => c.A);
+            Assert.True(least >= 0.999f, $"{r.Object.Name}: a vertex alpha of {least:0.00}");
+        }
+    }
+
     [Fact]
     public void EveryBuildingPartAndRoofDetailHasItsBoxOnTheRightLayer()
     {
