@@ -31,6 +31,9 @@ internal sealed class DrawNeeds
         rainReach = rain.Z;
     }
 
+    /// <summary>Whether the current camera's streets are wet anywhere (within the rain's reach or not).</summary>
+    public bool Wet => wet;
+
     public LitPrograms.Needs Of(Bounds b, EMaterial? material)
     {
         var needs = LitPrograms.Needs.None;

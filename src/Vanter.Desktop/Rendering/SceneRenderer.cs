@@ -392,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 eye = cam.Placement.Position;
         for (int i = 0; i < chunks.Count + blocks.Count; i++)
         {
-            StaticChunk c = i < chunks.Count ? chunks[i].Chunk : blocks[i - chunks.Count].Chunk;
+            StaticChunk c = StaticDraw(i).Chunk;
             // A far chunk goes with its block; a block is drawn only while far.
             bool merged = i < chunks.Count ? blockOf[i] >= 0 && FarChunks.IsFar(blocks[blockOf[i]].Chunk, eye) : !FarChunks.IsFar(c, eye);
             if (merged || !cam.Draws(c.Layer) || !c.WithinDrawDistance(eye) || !cone.Sees(c.Bounds)) continue;
@@ -404,7 +404,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         unlit.ForgetMaterial();
         for (int vi = 0; vi < visible; vi++)
         {
-            (StaticChunk chunk, Mesh gpu) = drawOrder[vi] < chunks.Count ? chunks[drawOrder[vi]] : blocks[drawOrder[vi] - chunks.Count];
+            (StaticChunk chunk, Mesh gpu) = StaticDraw(drawOrder[vi]);
             GpuShader s = Program(chunk.Material, chunk.Shader, needs.Of(chunk.Bounds, chunk.Material));
             // Nothing changes a material while the frame is drawn, so a program keeps the values of the chunk before.
             if (!s.Holds(chunk.Material)) s.ApplyMaterial(chunk.Material, bakedUv: true);
@@ -478,10 +478,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void WarmVariants(int visible)
     {
         variantsWarmed = true;
-        bool weather = litGlobals!.GetVector("_RainOffset2").Z > 0f;
+        bool weather = needs.Wet;
         for (int i = 0; i < visible && !weather; i++)
         {
-            StaticChunk c = drawOrder[i] < chunks.Count ? chunks[drawOrder[i]].Chunk : blocks[drawOrder[i] - chunks.Count].Chunk;
+            StaticChunk c = StaticDraw(drawOrder[i]).Chunk;
             weather = (needs.Of(c.Bounds, c.Material) & LitPrograms.Needs.Weather) != 0;
         }
         if (!TryGpu(warmMesh, out Mesh gpu)) return;
@@ -494,6 +494,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly EMesh warmMesh = new("no area", new Vector3[3], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new EColor[3], new Vector2[3], [0, 1, 2]);
     private bool variantsWarmed;
+
+    // Static draw i: a chunk, or past the chunks a far block.
+    private (StaticChunk Chunk, Mesh Gpu) StaticDraw(int i) => i < chunks.Count ? chunks[i] : blocks[i - chunks.Count];
 
     // A lit variant with the current camera's environment, shadows and weather set.
     private GpuShader Prepared(GpuShader p)
